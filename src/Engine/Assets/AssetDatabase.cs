@@ -118,6 +118,12 @@ public sealed class AssetDatabase
     private T? Read<T>(string key, string file)
         where T : DataAsset
     {
+        if (typeof(T).IsAbstract)
+        {
+            Log.Error($"Asset \"{key}\" cannot be made as the abstract {typeof(T).Name}; load it as its own class first.");
+            return null;
+        }
+
         loading.Add(key);
         try
         {
