@@ -37,11 +37,11 @@ internal static class BodyMover
 
         grid.Query(area.Expanded(0.01f), count, nearby);
         var kept = 0;
-        foreach (var j in nearby)
+        for (var k = 0; k < nearby.Count; k++)
         {
-            if (entries[j].IsStaticSolid)
+            if (entries[nearby[k]].IsStaticSolid)
             {
-                nearby[kept++] = j;
+                nearby[kept++] = nearby[k];
             }
         }
 
