@@ -103,7 +103,7 @@ public sealed class NavMeshBuilder
         return new NavMesh(grid, FloorMin.Y, AgentRadius);
     }
 
-    /// <summary>Blocks every cell whose centre lies within the agent's radius of the obstacle's footprint.</summary>
+    /// <summary>Blocks every cell whose centre lies on the obstacle's footprint or within the agent's radius of it.</summary>
     private void Carve(WalkableGrid grid, in UprightShape obstacle)
     {
         var reach = AgentRadius + obstacle.Radius;
@@ -114,7 +114,8 @@ public sealed class NavMeshBuilder
         {
             for (var x = x0; x <= x1; x++)
             {
-                if (obstacle.FlatCoreDistanceSquared(grid.CellCenter(x, z)) < reach * reach)
+                var distance = obstacle.FlatCoreDistanceSquared(grid.CellCenter(x, z));
+                if (distance <= 0f || distance < reach * reach)
                 {
                     grid.SetWalkable(x, z, false);
                 }

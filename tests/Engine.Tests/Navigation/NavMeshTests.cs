@@ -163,6 +163,22 @@ public sealed class NavMeshTests : HostTest
         Assert.True(other.IsOnMesh(new Vector3(2.6f, 0f, 2.6f)));
     }
 
+    [Theory]
+    [InlineData(0f, -0.5f, false)]
+    [InlineData(0f, 0.3f, true)]
+    [InlineData(0.5f, 0.25f, false)]
+    [InlineData(0.5f, 0.8f, true)]
+    [InlineData(1f, 0.7f, false)]
+    [InlineData(1f, 1.3f, true)]
+    public void ObstaclesBlockTheirFootprintGrownByTheAgentRadius(float agentRadius, float distanceFromFace, bool walkable)
+    {
+        var baked = new NavMeshBuilder(Vector3.Zero, new Vector3(10f, 0f, 10f), agentRadius)
+            .AddBox(new Vector3(5f, 1f, 5f), new Vector3(2f, 2f, 2f))
+            .Build();
+
+        Assert.Equal(walkable, baked.IsOnMesh(new Vector3(6f + distanceFromFace, 0f, 5f)));
+    }
+
     [Fact]
     public void ExplicitObstaclesAndInactiveCollidersCanBeAdded()
     {
