@@ -1,3 +1,4 @@
+using ToyStore.Engine.Input;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Scenes;
@@ -39,6 +40,8 @@ public class GameHost : IDisposable
         World = new SceneWorld();
         SceneWorld.Current = World;
         Current = this;
+        InputSystem = new InputSystem();
+        AddSystem(InputSystem);
     }
 
     public static GameHost? Current { get; private set; }
@@ -52,6 +55,9 @@ public class GameHost : IDisposable
     public SceneManager Scenes => World.Scenes;
 
     public FrameClock Clock => World.Clock;
+
+    /// <summary>Polled first in every frame; the desktop sets its <see cref="InputSystem.Source"/> to the window's input.</summary>
+    public InputSystem InputSystem { get; }
 
     /// <summary>Called at the render point of each frame; the desktop draws here.</summary>
     public Action? Render { get; set; }
