@@ -28,8 +28,8 @@ public static class TransformEffects
         Shake(t, () => t.LocalEulerAngles, v => t.LocalEulerAngles = v, duration, new Vector3(strengthDegrees), vibrato, randomness, fadeOut);
 
     private static Tweener Punch(Transform t, Func<Vector3> get, Action<Vector3> set, Vector3 punch, float duration, int vibrato, float elasticity) =>
-        Tween.Play(new PunchTweener(get, set, punch, vibrato, elasticity, duration)).SetTarget(t);
+        Tween.Punch(get, set, punch, duration, vibrato, elasticity).SetTarget(t);
 
     private static Tweener Shake(Transform t, Func<Vector3> get, Action<Vector3> set, float duration, Vector3 strength, float vibrato, float randomness, bool fadeOut) =>
-        Tween.Play(new ShakeTweener(get, set, strength, vibrato, randomness, fadeOut, duration)).SetTarget(t);
+        Tween.Shake(get, set, duration, strength, vibrato, randomness, fadeOut).SetTarget(t);
 }

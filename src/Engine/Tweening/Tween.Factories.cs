@@ -21,6 +21,14 @@ public abstract partial class Tween
     public static Tweener Vector(Vector3 from, Vector3 to, float duration, Action<Vector3> onUpdate) =>
         Play(new ValueTweener<Vector3>(null, onUpdate, from, to, duration, Blends.Vector3, static (a, b) => a + b));
 
+    /// <summary>Kicks a value by <paramref name="punch"/> and lets it swing back to its start (see the transform punches).</summary>
+    public static Tweener Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        Play(new PunchTweener(getter, setter, punch, vibrato, elasticity, duration));
+
+    /// <summary>Shakes a value about its start and ends on it (see the transform shakes); zero strength axes stay still.</summary>
+    public static Tweener Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, float vibrato = 10f, float randomness = 90f, bool fadeOut = true) =>
+        Play(new ShakeTweener(getter, setter, strength, vibrato, randomness, fadeOut, duration));
+
     /// <summary>An empty timeline to fill with Append, Join, Insert, AppendInterval and AppendCallback.</summary>
     public static Sequence Sequence() => Play(new Sequence());
 

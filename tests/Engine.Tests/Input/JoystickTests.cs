@@ -79,6 +79,15 @@ public sealed class JoystickTests : HostTest
     }
 
     [Fact]
+    public void FrameHooksSeeTheDragOfTheirOwnFrame()
+    {
+        var walker = new GameObject("walker").AddComponent<Walker>(w => w.Joystick = joystick);
+        Host.Input.HoldJoystick(new Vector2(0, 1));
+        Host.AdvanceFrames(2);
+        Assert.Equal([Vector2.Zero, new Vector2(0, 1)], walker.Seen);
+    }
+
+    [Fact]
     public void HiddenTheCurrentPressNoLongerSteersUntilANewOne()
     {
         Drag(new Vector2(50, 0));
@@ -182,4 +191,13 @@ public sealed class JoystickTests : HostTest
         Drag(new Vector2(60, 0));
         Near(new Vector2(0.6f, 0), joystick.Direction);
     }
+}
+
+internal sealed class Walker : Component
+{
+    public Joystick? Joystick { get; set; }
+
+    public List<Vector2> Seen { get; } = [];
+
+    protected override void HandleFrame() => Seen.Add(Joystick!.Direction);
 }

@@ -8,7 +8,7 @@ namespace ToyStore.Engine.Tests.Tweening;
 public sealed class EffectTweenTests : TweenTest
 {
     public static TheoryData<string> Effects() =>
-        new("punchPosition", "punchScale", "punchRotation", "shakePosition", "shakeScale", "shakeRotation", "shakeFlat");
+        new("punchPosition", "punchScale", "punchRotation", "shakePosition", "shakeScale", "shakeRotation", "shakeFlat", "shakeValue");
 
     private static (Tweener Tween, Func<Vector3> Read, float Reach) Make(Transform t, string effect)
     {
@@ -24,6 +24,7 @@ public sealed class EffectTweenTests : TweenTest
             "shakeScale" => (t.ShakeScale(1f, 0.1f, vibrato: 5), () => t.LocalScale, 0.1f),
             "shakeRotation" => (t.ShakeRotation(1f, 10f), Turned, 10f),
             "shakeFlat" => (t.ShakePosition(1f, new Vector3(6, 6, 0), fadeOut: false), () => t.LocalPosition, 6f),
+            "shakeValue" => (Tween.Shake(() => t.LocalPosition, v => t.LocalPosition = v, 1f, new Vector3(0, 0, 2)), () => t.LocalPosition, 2f),
             _ => throw new ArgumentException(effect),
         };
     }
