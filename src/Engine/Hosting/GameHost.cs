@@ -1,0 +1,181 @@
+using ToyStore.Engine.Logging;
+using ToyStore.Engine.Maths;
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Timing;
+
+namespace ToyStore.Engine.Hosting;
+
+/// <summary>
+/// Owns one running game and its frame loop. A frame: input → fixed steps (physics-step hooks, physics) → starts →
+/// frame hooks → routines and awaited continuations → tweens → late-frame hooks → cameras and canvases → render →
+/// deferred destroys and scene loads.
+/// </summary>
+public class GameHost : IDisposable
+{
+    private readonly List<object> systems = [];
+    private readonly List<IInputSystem> inputSystems = [];
+    private readonly List<IFixedStepSystem> fixedStepSystems = [];
+    private readonly List<IFrameSystem> frameSystems = [];
+    private readonly List<ILateFrameSystem> lateFrameSystems = [];
+    private readonly FileLogSink? fileLog;
+    private bool disposed;
+
+    public GameHost(GameHostOptions options)
+    {
+        if (SceneWorld.HasCurrent)
+        {
+            throw new InvalidOperationException("Another game host is still running; dispose it first.");
+        }
+
+        Options = options;
+        Directory.CreateDirectory(options.DataDirectory);
+        if (options.LogToFile)
+        {
+            fileLog = new FileLogSink(Path.Combine(options.DataDirectory, "game.log"));
+            Log.AddSink(fileLog);
+        }
+
+        Rng.Seed(options.Seed);
+        World = new SceneWorld();
+        SceneWorld.Current = World;
+        Current = this;
+    }
+
+    public static GameHost? Current { get; private set; }
+
+    public GameHostOptions Options { get; }
+
+    public string DataDirectory => Options.DataDirectory;
+
+    public SceneWorld World { get; }
+
+    public SceneManager Scenes => World.Scenes;
+
+    public FrameClock Clock => World.Clock;
+
+    /// <summary>Called at the render point of each frame; the desktop draws here.</summary>
+    public Action? Render { get; set; }
+
+    public void AddSystem(object system)
+    {
+        systems.Add(system);
+        if (system is IInputSystem input)
+        {
+            inputSystems.Add(input);
+        }
+
+        if (system is IFixedStepSystem fixedStep)
+        {
+            fixedStepSystems.Add(fixedStep);
+        }
+
+        if (system is IFrameSystem frame)
+        {
+            frameSystems.Add(frame);
+        }
+
+        if (system is ILateFrameSystem lateFrame)
+        {
+            lateFrameSystems.Add(lateFrame);
+        }
+    }
+
+    public T? GetSystem<T>()
+        where T : class => systems.OfType<T>().FirstOrDefault();
+
+    public T RequireSystem<T>()
+        where T : class => GetSystem<T>() ?? throw new InvalidOperationException($"The host has no {typeof(T).Name}.");
+
+    /// <summary>Runs one frame with <paramref name="realDelta"/> seconds of real time (clamped to 0.1 s).</summary>
+    public void RunFrame(double realDelta)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.Context);
+        try
+        {
+            World.Clock.BeginFrame(realDelta);
+            inputSystems.ForEach(static s => s.PollInput());
+            World.Lifecycle.FlushStarts();
+            RunFixedSteps();
+            World.Lifecycle.FlushStarts();
+            World.Lifecycle.RunFrameHooks();
+            World.Routines.Tick();
+            World.Waiters.Tick();
+            World.Context.Drain();
+            frameSystems.ForEach(static s => s.AfterFrame());
+            World.Lifecycle.RunLateFrameHooks();
+            lateFrameSystems.ForEach(static s => s.AfterLateFrame());
+            Render?.Invoke();
+            World.Lifecycle.ProcessDestroys();
+            World.Scenes.ProcessEndOfFrame();
+            World.Context.Drain();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var steps = World.Clock.TakeFixedSteps();
+        for (var i = 0; i < steps; i++)
+        {
+            World.Clock.InFixedStep = true;
+            try
+            {
+                World.Lifecycle.RunPhysicsHooks();
+                foreach (var system in fixedStepSystems)
+                {
+                    system.FixedStep(FrameClock.FixedDeltaTime);
+                }
+            }
+            finally
+            {
+                World.Clock.InFixedStep = false;
+            }
+
+            World.Routines.AfterPhysicsStep();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.Context);
+        try
+        {
+            World.Scenes.UnloadEverything();
+            World.Waiters.Clear();
+            World.Context.Clear();
+            foreach (var system in systems.OfType<IDisposable>())
+            {
+                system.Dispose();
+            }
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+            SceneWorld.ClearIf(World);
+            if (Current == this)
+            {
+                Current = null;
+            }
+
+            if (fileLog is not null)
+            {
+                Log.RemoveSink(fileLog);
+                fileLog.Dispose();
+            }
+
+            GC.SuppressFinalize(this);
+        }
+    }
+}

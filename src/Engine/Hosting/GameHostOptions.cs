@@ -1,0 +1,15 @@
+namespace ToyStore.Engine.Hosting;
+
+public sealed record GameHostOptions
+{
+    /// <summary>Where preferences, the save and logs live.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>The folder that holds the data assets ("Resources") and level layouts; next to the binaries by default.</summary>
+    public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>Also write log lines to game.log in the data folder.</summary>
+    public bool LogToFile { get; init; } = true;
+}

@@ -1,0 +1,6 @@
+namespace ToyStore.Engine.Logging;
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

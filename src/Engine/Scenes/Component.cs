@@ -1,0 +1,170 @@
+using System.Collections;
+using ToyStore.Engine.Physics;
+using ToyStore.Engine.Timing;
+
+namespace ToyStore.Engine.Scenes;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Hooks run in this order:
+/// HandleCreated (once, at the object's first activation) → HandleEnabled → HandleStarted (once, next frame, before any
+/// other per-frame hook) → HandlePhysicsStep / contacts / HandleFrame / HandleLateFrame … → HandleDisabled → HandleDestroyed.
+/// </summary>
+public abstract partial class Component
+{
+    private bool enabled = true;
+    private GameObject? gameObject;
+    private List<Routine>? routines;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public string Name => GameObject.Name;
+
+    internal bool IsAttached => gameObject is not null;
+
+    public bool IsAlive { get; internal set; } = true;
+
+    internal bool IsCreated { get; set; }
+
+    public bool IsStarted { get; internal set; }
+
+    internal bool DestroyQueued { get; set; }
+
+    internal HookMask Hooks { get; private set; }
+
+    /// <summary>Enabled, on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && IsAlive && gameObject is { ActiveInHierarchy: true };
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (gameObject is { ActiveInHierarchy: true } && IsCreated && IsAlive)
+            {
+                if (value)
+                {
+                    gameObject.World.Lifecycle.Enable(this);
+                }
+                else
+                {
+                    gameObject.World.Lifecycle.Disable(this);
+                }
+            }
+        }
+    }
+
+    public static void Destroy(Component? component)
+    {
+        if (component is { IsAlive: true, DestroyQueued: false, gameObject: not null })
+        {
+            component.DestroyQueued = true;
+            component.gameObject.World.Lifecycle.QueueDestroy(component);
+        }
+    }
+
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>()
+        where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Runs the routine now up to its first wait; it then resumes once a frame until done.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        var handle = new Routine(this, routine);
+        if (!GameObject.ActiveInHierarchy || !IsAlive)
+        {
+            handle.Cancel();
+            return handle;
+        }
+
+        (routines ??= []).Add(handle);
+        GameObject.World.Routines.Start(handle);
+        return handle;
+    }
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines()
+    {
+        if (routines is null)
+        {
+            return;
+        }
+
+        foreach (var routine in routines.ToArray())
+        {
+            routine.Stop();
+        }
+
+        routines.Clear();
+    }
+
+    internal void ForgetRoutine(Routine routine) => routines?.Remove(routine);
+
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        Hooks = HookMaskCache.For(GetType());
+    }
+
+    protected internal virtual void HandleCreated()
+    {
+    }
+
+    protected internal virtual void HandleEnabled()
+    {
+    }
+
+    protected internal virtual void HandleStarted()
+    {
+    }
+
+    protected internal virtual void HandleFrame()
+    {
+    }
+
+    protected internal virtual void HandleLateFrame()
+    {
+    }
+
+    protected internal virtual void HandlePhysicsStep()
+    {
+    }
+
+    protected internal virtual void HandleContactEnter(Collider other)
+    {
+    }
+
+    protected internal virtual void HandleContactStay(Collider other)
+    {
+    }
+
+    protected internal virtual void HandleContactExit(Collider other)
+    {
+    }
+
+    protected internal virtual void HandleDisabled()
+    {
+    }
+
+    protected internal virtual void HandleDestroyed()
+    {
+    }
+
+    public override string ToString() => gameObject is null ? GetType().Name : $"{gameObject.Name} ({GetType().Name})";
+}

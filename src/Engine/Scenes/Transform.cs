@@ -1,0 +1,203 @@
+using System.Numerics;
+using ToyStore.Engine.Maths;
+
+namespace ToyStore.Engine.Scenes;
+
+/// <summary>
+/// Position, rotation and scale relative to the parent. The world is left-handed: +X right, +Y up, +Z forward.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = [];
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    internal Transform(GameObject gameObject) => GameObject = gameObject;
+
+    public GameObject GameObject { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public int ChildCount => children.Count;
+
+    public Transform Root => Parent?.Root ?? this;
+
+    public Transform GetChild(int index) => children[index];
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => localPosition = value;
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = Quaternion.Normalize(value);
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => VectorMath.ToEuler(localRotation);
+        set => LocalRotation = VectorMath.FromEuler(value);
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => VectorMath.ToEuler(Rotation);
+        set => Rotation = VectorMath.FromEuler(value);
+    }
+
+    public Vector3 Position
+    {
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
+        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>The world scale, as the product of the scales up the tree (rotation ignored).</summary>
+    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world) =>
+        Matrix4x4.Invert(LocalToWorld, out var inverse) ? Vector3.Transform(world, inverse) : world - Position;
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    public void LookAt(Vector3 worldTarget)
+    {
+        var direction = worldTarget - Position;
+        if (direction.LengthSquared() > 1e-10f)
+        {
+            Rotation = VectorMath.LookRotation(direction);
+        }
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public Transform? Find(string name) => children.FirstOrDefault(c => c.GameObject.Name == name);
+
+    /// <summary>Re-parents; by default the world position, rotation and scale stay as they are.</summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == Parent || !GameObject.IsAlive)
+        {
+            return;
+        }
+
+        if (parent is not null && parent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"{parent.GameObject.Name} is below {GameObject.Name}; it cannot become its parent.");
+        }
+
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
+
+        Detach();
+        if (parent is null)
+        {
+            GameObject.Scene.AddRoot(this.GameObject);
+        }
+        else
+        {
+            AttachTo(parent);
+        }
+
+        if (keepWorld)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+        }
+
+        GameObject.RefreshActivation();
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = Parent?.children ?? null;
+        if (list is null)
+        {
+            GameObject.Scene.MoveRoot(GameObject, index);
+            return;
+        }
+
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    internal void AttachTo(Transform parent)
+    {
+        Parent = parent;
+        parent.children.Add(this);
+        if (GameObject.Scene != parent.GameObject.Scene)
+        {
+            SetSceneRecursive(parent.GameObject.Scene);
+        }
+    }
+
+    internal void Detach()
+    {
+        if (Parent is null)
+        {
+            GameObject.Scene.RemoveRoot(GameObject);
+        }
+        else
+        {
+            Parent.children.Remove(this);
+            Parent = null;
+        }
+    }
+
+    private void SetSceneRecursive(Scene scene)
+    {
+        GameObject.Scene = scene;
+        foreach (var child in children)
+        {
+            child.SetSceneRecursive(scene);
+        }
+    }
+
+    private static float Divide(float value, float by) => MathF.Abs(by) < 1e-8f ? value : value / by;
+}

@@ -1,0 +1,172 @@
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Timing;
+
+namespace ToyStore.Engine.Tests.Scenes;
+
+public sealed class LifecycleTests : HostTest
+{
+    private readonly List<string> journal = [];
+
+    [Fact]
+    public void ActiveObjectIsCreatedAndEnabledAtOnceThenStartedBeforeItsFirstFrame()
+    {
+        var go = new GameObject("a");
+        go.AddComponent<HookRecorder>(r => r.Journal = journal);
+        Assert.Equal(["Created", "Enabled"], journal);
+
+        Time.TimeScale = 0; // no physics steps, so only frame hooks show
+        Host.Step();
+        Host.Step();
+        Assert.Equal(["Created", "Enabled", "Started", "Frame", "Frame"], journal);
+    }
+
+    [Fact]
+    public void InactiveObjectIsCreatedOnlyAtItsFirstActivation()
+    {
+        var go = new GameObject("a");
+        go.SetActive(false);
+        go.AddComponent<HookRecorder>(r => r.Journal = journal);
+        Host.Step();
+        Assert.Empty(journal);
+
+        go.SetActive(true);
+        Assert.Equal(["Created", "Enabled"], journal);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal(["Created", "Enabled", "Disabled", "Enabled"], journal);
+    }
+
+    [Fact]
+    public void ChildUnderInactiveParentWaitsForTheParent()
+    {
+        var parent = new GameObject("p");
+        parent.SetActive(false);
+        var child = new GameObject("c", parent.Transform);
+        child.AddComponent<HookRecorder>(r => r.Journal = journal);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+
+        parent.SetActive(true);
+        Assert.True(child.ActiveInHierarchy);
+        Assert.Equal(["Created", "Enabled"], journal);
+    }
+
+    [Fact]
+    public void DisabledComponentIsCreatedButNotStartedUntilEnabled()
+    {
+        var go = new GameObject("a");
+        var recorder = go.AddComponent<HookRecorder>(r =>
+        {
+            r.Journal = journal;
+            r.Enabled = false;
+        });
+        Time.TimeScale = 0;
+        Host.Step();
+        Assert.Equal(["Created"], journal);
+
+        recorder.Enabled = true;
+        Host.Step();
+        Assert.Equal(["Created", "Enabled", "Started", "Frame"], journal);
+    }
+
+    [Fact]
+    public void DestroyTakesEffectAtTheEndOfTheFrameDisabledBeforeDestroyed()
+    {
+        var go = new GameObject("a");
+        var recorder = go.AddComponent<HookRecorder>(r => r.Journal = journal);
+        GameObject.Destroy(go);
+        Assert.True(GameObject.Exists(go));
+
+        Host.Step();
+        Assert.False(GameObject.Exists(go));
+        Assert.False(GameObject.Exists(recorder));
+        Assert.Equal(["Created", "Enabled", "Disabled", "Destroyed"], journal.Where(h => h is not "Started" and not "Frame" and not "Physics"));
+    }
+
+    [Fact]
+    public void NeverActivatedComponentIsNotDestroyedEither()
+    {
+        var go = new GameObject("a");
+        go.SetActive(false);
+        go.AddComponent<HookRecorder>(r => r.Journal = journal);
+        GameObject.Destroy(go);
+        Host.Step();
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void PhysicsStepsRunAtFiftyPerSecondAndNotAtTimeScaleZero()
+    {
+        var go = new GameObject("a");
+        go.AddComponent<HookRecorder>(r => r.Journal = journal);
+        Host.Advance(1.0);
+        Assert.InRange(journal.Count(h => h == "Physics"), 49, 50);
+
+        journal.Clear();
+        Time.TimeScale = 0;
+        Host.Advance(1.0);
+        Assert.DoesNotContain("Physics", journal);
+        Assert.Contains("Frame", journal);
+    }
+
+    [Fact]
+    public void AtMostFiveFixedStepsRunInOneFrameAndTheBacklogIsDropped()
+    {
+        var go = new GameObject("a");
+        go.AddComponent<HookRecorder>(r => r.Journal = journal);
+        Host.Step();
+        journal.Clear();
+        Time.TimeScale = 3f; // 0.1 s clamp × 3 = 15 steps owed
+        Host.RunFrame(0.5);
+        Assert.Equal(5, journal.Count(h => h == "Physics"));
+        journal.Clear();
+        Time.TimeScale = 1f;
+        Host.RunFrame(0.0);
+        Assert.DoesNotContain("Physics", journal);
+    }
+
+    [Fact]
+    public void TemplateCopiesShareNothingAndRunHooksAfterTheTreeIsBuilt()
+    {
+        var seen = new List<string>();
+        var template = new Template("Toy", () =>
+        {
+            var root = new GameObject("Toy");
+            var child = new GameObject("Part", root.Transform);
+            child.AddComponent<ParentReader>(r => r.Seen = seen);
+            return root;
+        });
+        var holder = new GameObject("holder");
+
+        var first = GameObject.Instantiate(template, holder.Transform);
+        var second = GameObject.Instantiate(template, holder.Transform);
+
+        Assert.NotSame(first, second);
+        Assert.NotSame(first.Transform.GetChild(0), second.Transform.GetChild(0));
+        Assert.Equal(["holder", "holder"], seen);
+        Assert.Equal(2, holder.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void LookupsWalkChildrenInOrderAndSkipInactiveUnlessAsked()
+    {
+        var root = new GameObject("root");
+        var a = new GameObject("a", root.Transform);
+        var b = new GameObject("b", root.Transform);
+        a.AddComponent<HookRecorder>(r => r.Label = "a");
+        b.AddComponent<HookRecorder>(r => r.Label = "b");
+        a.SetActive(false);
+
+        Assert.Equal("b", root.GetComponentInChildren<HookRecorder>()!.Label);
+        Assert.Equal(["a", "b"], root.GetComponentsInChildren<HookRecorder>(includeInactive: true).Select(r => r.Label));
+        Assert.Equal(["b"], GameObject.FindAll<HookRecorder>().Select(r => r.Label));
+        Assert.Same(root.GetComponentInChildren<HookRecorder>(), b.GetComponentInParent<HookRecorder>());
+    }
+
+    private sealed class ParentReader : Component
+    {
+        public List<string> Seen { get; set; } = [];
+
+        protected override void HandleCreated() => Seen.Add(Transform.Parent!.Parent?.GameObject.Name ?? "none");
+    }
+}

@@ -1,0 +1,124 @@
+using ToyStore.Engine.Logging;
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Timing;
+
+namespace ToyStore.Engine.Tests.Timing;
+
+public sealed class FramesTests : HostTest
+{
+    [Fact]
+    public void DelayResumesOnTheLoopAfterItsGameTime()
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        var resumedOn = -1;
+        var done = false;
+        RunInFrame(async () =>
+        {
+            await Frames.Delay(0.5);
+            resumedOn = Environment.CurrentManagedThreadId;
+            done = true;
+        });
+
+        Host.Advance(0.4);
+        Assert.False(done);
+        Host.Advance(0.2);
+        Assert.True(done);
+        Assert.Equal(thread, resumedOn);
+    }
+
+    [Fact]
+    public void CancelledWaitEndsQuietlyAndItsContinuationNeverRuns()
+    {
+        using var log = new LogCapture();
+        using var source = new CancellationTokenSource();
+        var after = false;
+        RunInFrame(async () =>
+        {
+            await Frames.WaitUntil(() => false, source.Token);
+            after = true;
+        });
+
+        Host.Step();
+        source.Cancel();
+        Host.AdvanceFrames(3);
+        Assert.False(after);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void WaitWhileAndNextFrameFollowTheFrames()
+    {
+        var busy = true;
+        var frames = 0;
+        RunInFrame(async () =>
+        {
+            await Frames.WaitWhile(() => busy);
+            await Frames.NextFrame();
+            frames++;
+        });
+
+        Host.AdvanceFrames(5);
+        Assert.Equal(0, frames);
+        busy = false;
+        Host.AdvanceFrames(3);
+        Assert.Equal(1, frames);
+    }
+
+    [Fact]
+    public void AFailingFireAndForgetTaskIsLoggedNotThrown()
+    {
+        using var log = new LogCapture();
+        RunInFrame(async () =>
+        {
+            await Frames.NextFrame();
+            throw new InvalidOperationException("boom");
+        });
+
+        Host.AdvanceFrames(3);
+        Assert.True(log.Contains("boom", LogLevel.Error));
+    }
+
+    [Fact]
+    public void TimeScaleZeroFreezesDelayButNotRealtimeDelay()
+    {
+        Time.TimeScale = 0;
+        var scaled = false;
+        var real = false;
+        RunInFrame(async () =>
+        {
+            await Frames.Delay(0.1);
+            scaled = true;
+        });
+        RunInFrame(async () =>
+        {
+            await Frames.DelayRealtime(0.1);
+            real = true;
+        });
+
+        Host.Advance(1);
+        Assert.True(real);
+        Assert.False(scaled);
+    }
+
+    /// <summary>Starts the async method inside a frame, as game code would from a hook.</summary>
+    private void RunInFrame(Func<Task> body)
+    {
+        var starter = new GameObject("starter").AddComponent<Starter>();
+        starter.Body = body;
+        Host.Step();
+    }
+
+    private sealed class Starter : Component
+    {
+        public Func<Task>? Body { get; set; }
+
+        protected override void HandleFrame()
+        {
+            if (Body is { } body)
+            {
+                Body = null;
+                body().Forget();
+            }
+        }
+    }
+}

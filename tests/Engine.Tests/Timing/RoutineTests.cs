@@ -1,0 +1,115 @@
+using System.Collections;
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Timing;
+
+namespace ToyStore.Engine.Tests.Timing;
+
+public sealed class RoutineTests : HostTest
+{
+    private readonly List<string> journal = [];
+    private readonly Owner owner;
+
+    public RoutineTests() => owner = new GameObject("owner").AddComponent<Owner>();
+
+    [Fact]
+    public void StartRunsSynchronouslyToTheFirstWait()
+    {
+        owner.StartRoutine(Steps(Wait.NextFrame));
+        Assert.Equal(["begin"], journal);
+        Host.Step();
+        Assert.Equal(["begin", "end"], journal);
+    }
+
+    [Theory]
+    [InlineData(0.0, 1)]
+    [InlineData(0.5, 30)]
+    public void ScaledWaitsLastTheirFrames(double seconds, int frames)
+    {
+        owner.StartRoutine(Steps(Wait.Seconds(seconds)));
+        Host.AdvanceFrames(frames - 1);
+        Assert.DoesNotContain("end", journal);
+        Host.Step();
+        Assert.Contains("end", journal);
+    }
+
+    [Fact]
+    public void TimeScaleZeroFreezesScaledWaitsButNotRealTimeOnes()
+    {
+        Time.TimeScale = 0;
+        owner.StartRoutine(Steps(Wait.Seconds(0.1), "scaled"));
+        owner.StartRoutine(Steps(Wait.RealSeconds(0.1), "real"));
+        Host.Advance(1);
+        Assert.Contains("real", journal);
+        Assert.DoesNotContain("scaled", journal);
+    }
+
+    [Fact]
+    public void UntilIsTestedAtOnceThenEachFrame()
+    {
+        var open = true;
+        owner.StartRoutine(Steps(Wait.Until(() => open)));
+        Assert.Contains("end", journal);
+
+        journal.Clear();
+        open = false;
+        owner.StartRoutine(Steps(Wait.Until(() => open)));
+        Host.AdvanceFrames(3);
+        Assert.DoesNotContain("end", journal);
+        open = true;
+        Host.Step();
+        Assert.Contains("end", journal);
+    }
+
+    [Fact]
+    public void DeactivatingTheObjectStopsItsRoutinesButDisablingTheComponentDoesNot()
+    {
+        var kept = owner.StartRoutine(Steps(Wait.Seconds(0.1), "kept"));
+        owner.Enabled = false;
+        Host.Advance(0.2);
+        Assert.Contains("kept", journal);
+
+        var stopped = owner.StartRoutine(Steps(Wait.Seconds(0.1), "stopped"));
+        owner.GameObject.SetActive(false);
+        owner.GameObject.SetActive(true);
+        Host.Advance(0.2);
+        Assert.DoesNotContain("stopped", journal);
+        Assert.False(stopped.IsRunning);
+        Assert.True(stopped.Completion.IsCanceled);
+        Assert.True(kept.Completion.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void RoutineWaitsForANestedRoutineAndCanBeStoppedByItsHandle()
+    {
+        var inner = owner.StartRoutine(Steps(Wait.Seconds(0.1), "inner"));
+        owner.StartRoutine(Steps(inner, "outer"));
+        Host.Advance(0.2);
+        Assert.Equal(["begin", "begin", "inner", "outer"], journal);
+
+        var handle = owner.StartRoutine(Steps(Wait.Seconds(0.1), "never"));
+        handle.Stop();
+        Host.Advance(0.2);
+        Assert.DoesNotContain("never", journal);
+    }
+
+    [Fact]
+    public void PhysicsStepWaitResumesAfterAFixedStep()
+    {
+        owner.StartRoutine(Steps(Wait.PhysicsStep));
+        Time.TimeScale = 0;
+        Host.AdvanceFrames(3);
+        Assert.DoesNotContain("end", journal);
+        Time.TimeScale = 1;
+        Host.AdvanceFrames(2);
+        Assert.Contains("end", journal);
+    }
+
+    private IEnumerator Steps(object wait, string done = "end")
+    {
+        journal.Add("begin");
+        yield return wait;
+        journal.Add(done);
+    }
+
+    private sealed class Owner : Component;
+}
