@@ -24,11 +24,17 @@ public sealed record DesktopOptions
     private const int MinWindowSide = 64;
 
     public string? DataDirectory { get; init; }
+
     public bool Headless { get; init; }
+
     public double? Seconds { get; init; }
+
     public string? ScreenshotPath { get; init; }
+
     public int? Width { get; init; }
+
     public int? Height { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Reads the arguments; on failure <paramref name="error"/> says which argument is wrong and why.</summary>
@@ -41,7 +47,10 @@ public sealed record DesktopOptions
         {
             var name = args[i];
             if (!seen.Add(name))
+            {
                 return Fail($"{name} is given more than once", out error);
+            }
+
             switch (name)
             {
                 case "--headless":
@@ -57,38 +66,59 @@ public sealed record DesktopOptions
             }
 
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                return Fail($"{name} needs a value", out error);
-            var value = args[++i];
-            switch (name)
             {
-                case "--data-dir" when string.IsNullOrWhiteSpace(value):
-                    return Fail("--data-dir needs a folder name", out error);
-                case "--data-dir":
-                    options = options with { DataDirectory = value };
-                    break;
-                case "--screenshot" when string.IsNullOrWhiteSpace(value):
-                    return Fail("--screenshot needs a file name", out error);
-                case "--screenshot":
-                    options = options with { ScreenshotPath = value };
-                    break;
-                case "--seconds":
-                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
-                        || !double.IsFinite(seconds) || seconds <= 0)
-                        return Fail($"--seconds wants a positive number, not '{value}'", out error);
-                    options = options with { Seconds = seconds };
-                    break;
-                case "--width" or "--height":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels)
-                        || pixels < MinWindowSide || pixels > MaxWindowSide)
-                        return Fail($"{name} wants a whole number of pixels from {MinWindowSide} to {MaxWindowSide}, not '{value}'", out error);
-                    options = name == "--width" ? options with { Width = pixels } : options with { Height = pixels };
-                    break;
+                return Fail($"{name} needs a value", out error);
+            }
+
+            if (!TryApply(options, name, args[++i], out options, out error))
+            {
+                return false;
             }
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
+        {
             return Fail("--screenshot needs a window, so it cannot be combined with --headless", out error);
+        }
+
         return true;
+    }
+
+    private static bool TryApply(DesktopOptions current, string name, string value, out DesktopOptions options, out string error)
+    {
+        options = current;
+        error = "";
+        switch (name)
+        {
+            case "--data-dir" when string.IsNullOrWhiteSpace(value):
+                return Fail("--data-dir needs a folder name", out error);
+            case "--data-dir":
+                options = current with { DataDirectory = value };
+                return true;
+            case "--screenshot" when string.IsNullOrWhiteSpace(value):
+                return Fail("--screenshot needs a file name", out error);
+            case "--screenshot":
+                options = current with { ScreenshotPath = value };
+                return true;
+            case "--seconds":
+                if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                    || !double.IsFinite(seconds) || seconds <= 0)
+                {
+                    return Fail($"--seconds wants a positive number, not '{value}'", out error);
+                }
+
+                options = current with { Seconds = seconds };
+                return true;
+            default:
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels)
+                    || pixels < MinWindowSide || pixels > MaxWindowSide)
+                {
+                    return Fail($"{name} wants a whole number of pixels from {MinWindowSide} to {MaxWindowSide}, not '{value}'", out error);
+                }
+
+                options = name == "--width" ? current with { Width = pixels } : current with { Height = pixels };
+                return true;
+        }
     }
 
     private static bool Fail(string message, out string error)

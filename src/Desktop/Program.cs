@@ -1,25 +1,46 @@
+using ToyStore.Engine.Hosting;
+using ToyStore.Engine.Logging;
+
 namespace ToyStore.Desktop;
 
 internal static class Program
 {
+    [STAThread]
     private static int Main(string[] args)
     {
         if (!DesktopOptions.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"toystore: {error}");
+            Console.Error.WriteLine($"ToyStore: {error}");
             Console.Error.WriteLine(DesktopOptions.Usage);
             return ExitCodes.BadOption;
         }
+
         if (options.ShowHelp)
         {
             Console.WriteLine(DesktopOptions.Usage);
             return ExitCodes.Success;
         }
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+
+        if (!options.Headless && DisplayCheck.FindProblem() is { } problem)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return ExitCodes.Failure;
         }
-        return ExitCodes.Success;
+
+        var hostOptions = new GameHostOptions { DataDirectory = DataFolder.Resolve(options.DataDirectory) };
+        try
+        {
+            return options.Headless ? HeadlessRun.Run(options, hostOptions) : WindowRun.Run(options, hostOptions);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder {hostOptions.DataDirectory} cannot be used: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The game stopped on an unexpected error: {e}");
+            return ExitCodes.Failure;
+        }
     }
 }

@@ -8,8 +8,10 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (!DisplayCheck.HasDisplay() && !DisplayRequirement.IsCi)
-            Skip = "No display (DISPLAY and WAYLAND_DISPLAY are unset); run the tests under `xvfb-run -a` to include the window tests";
+        if (!DisplayRequirement.IsCi && DisplayCheck.FindProblem() is { } problem)
+        {
+            Skip = $"{problem}. Run the tests under `xvfb-run -a` to include the window tests.";
+        }
     }
 }
 
@@ -18,7 +20,23 @@ public static class DisplayRequirement
     public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Fails the test cleanly before any window call, which would crash the whole test run without a display.</summary>
-    public static void EnsureDisplay() =>
-        Assert.True(DisplayCheck.HasDisplay(),
-            "CI=true but there is no display: the window tests must run under `xvfb-run -a dotnet test`.");
+    public static void EnsureDisplay()
+    {
+        if (DisplayCheck.FindProblem() is { } problem)
+        {
+            Assert.Fail($"{problem}. CI=true, so the window tests must run under `xvfb-run -a dotnet test`.");
+        }
+    }
+}
+
+/// <summary>A test of something only Linux has.</summary>
+public sealed class LinuxFactAttribute : FactAttribute
+{
+    public LinuxFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Skip = "Linux only";
+        }
+    }
 }

@@ -5,8 +5,8 @@ namespace ToyStore.Desktop.Rendering;
 
 /// <summary>
 /// A small lighting shader: a sky/ground ambient blend plus up to four directional lights, no textures.
-/// Raylib binds the mvp, model, normal matrices and colDiffuse by their default names; the lights are ours.
-/// It also owns the one material every mesh is drawn with; only its diffuse colour changes per draw.
+/// Raylib binds the mvp and normal matrices and colDiffuse by their default names; the light uniforms are ours.
+/// It also owns the one material every mesh is drawn with; only the diffuse colour changes per draw.
 /// </summary>
 internal sealed unsafe class LightingShader : IDisposable
 {
@@ -48,31 +48,35 @@ internal sealed unsafe class LightingShader : IDisposable
         }
         """;
 
-    private readonly int _lightCountLoc;
-    private readonly int[] _directionLocs = new int[MaxLights];
-    private readonly int[] _colorLocs = new int[MaxLights];
-    private readonly int _skyLoc;
-    private readonly int _groundLoc;
-    private readonly Shader _defaultShader;
-    private Material _material;
-    private bool _disposed;
+    private readonly int lightCountLoc;
+    private readonly int[] directionLocs = new int[MaxLights];
+    private readonly int[] colorLocs = new int[MaxLights];
+    private readonly int skyLoc;
+    private readonly int groundLoc;
+    private readonly Shader defaultShader;
+    private Material material;
+    private bool disposed;
 
     public LightingShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
         if (!Raylib.IsShaderValid(Shader))
-            throw new InvalidOperationException("The lighting shader did not compile; see the log above.");
-        _lightCountLoc = Raylib.GetShaderLocation(Shader, "lightCount");
+        {
+            throw new InvalidOperationException("The lighting shader did not compile; see the graphics log above.");
+        }
+
+        lightCountLoc = Raylib.GetShaderLocation(Shader, "lightCount");
         for (var i = 0; i < MaxLights; i++)
         {
-            _directionLocs[i] = Raylib.GetShaderLocation(Shader, $"lightDirection[{i}]");
-            _colorLocs[i] = Raylib.GetShaderLocation(Shader, $"lightColor[{i}]");
+            directionLocs[i] = Raylib.GetShaderLocation(Shader, $"lightDirection[{i}]");
+            colorLocs[i] = Raylib.GetShaderLocation(Shader, $"lightColor[{i}]");
         }
-        _skyLoc = Raylib.GetShaderLocation(Shader, "skyAmbient");
-        _groundLoc = Raylib.GetShaderLocation(Shader, "groundAmbient");
-        _material = Raylib.LoadMaterialDefault();
-        _defaultShader = _material.Shader;
-        _material.Shader = Shader;
+
+        skyLoc = Raylib.GetShaderLocation(Shader, "skyAmbient");
+        groundLoc = Raylib.GetShaderLocation(Shader, "groundAmbient");
+        material = Raylib.LoadMaterialDefault();
+        defaultShader = material.Shader;
+        material.Shader = Shader;
     }
 
     public Shader Shader { get; }
@@ -80,37 +84,40 @@ internal sealed unsafe class LightingShader : IDisposable
     /// <summary>The shared material, with its diffuse colour set for the next draw.</summary>
     public Material MaterialWithColor(Color color)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-        return _material;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        return material;
     }
 
     public void SetAmbient(Vector3 sky, Vector3 ground)
     {
-        Raylib.SetShaderValue(Shader, _skyLoc, sky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _groundLoc, ground, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, skyLoc, sky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, groundLoc, ground, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Sets the lights for the next draws; lights past <see cref="MaxLights"/> are left out.</summary>
-    /// <param name="lights">Travel direction (normalised) and colour already multiplied by intensity.</param>
+    /// <param name="lights">Travel direction in GL space (normalised) and colour already multiplied by intensity.</param>
     public void SetLights(ReadOnlySpan<(Vector3 Direction, Vector3 Color)> lights)
     {
         var count = Math.Min(lights.Length, MaxLights);
-        Raylib.SetShaderValue(Shader, _lightCountLoc, count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, lightCountLoc, count, ShaderUniformDataType.Int);
         for (var i = 0; i < count; i++)
         {
-            Raylib.SetShaderValue(Shader, _directionLocs[i], lights[i].Direction, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(Shader, _colorLocs[i], lights[i].Color, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, directionLocs[i], lights[i].Direction, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, colorLocs[i], lights[i].Color, ShaderUniformDataType.Vec3);
         }
     }
 
     public void Dispose()
     {
-        if (_disposed)
+        if (disposed)
+        {
             return;
-        _disposed = true;
-        // UnloadMaterial also unloads a non-default shader; give it back the default one so ours is unloaded once.
-        _material.Shader = _defaultShader;
-        Raylib.UnloadMaterial(_material);
+        }
+
+        disposed = true;
+        // UnloadMaterial also unloads a non-default shader; hand it back the default one so ours is unloaded once.
+        material.Shader = defaultShader;
+        Raylib.UnloadMaterial(material);
         Raylib.UnloadShader(Shader);
     }
 }

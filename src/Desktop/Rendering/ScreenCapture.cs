@@ -8,15 +8,17 @@ namespace ToyStore.Desktop.Rendering;
 /// </summary>
 internal static class ScreenCapture
 {
-    /// <summary>Call after the frame is drawn and before EndDrawing, when the back buffer holds it.</summary>
+    /// <summary>Call after the frame is drawn and before EndDrawing, while the back buffer holds it.</summary>
     public static bool SavePng(string path)
     {
         var fullPath = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(fullPath);
         if (!string.IsNullOrEmpty(folder))
+        {
             Directory.CreateDirectory(folder);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        }
+
+        var image = ReadScreen();
         try
         {
             return Raylib.ExportImage(image, fullPath);
@@ -25,5 +27,12 @@ internal static class ScreenCapture
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>The pixels drawn so far this frame; the caller unloads the image.</summary>
+    public static Image ReadScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        return Raylib.LoadImageFromScreen();
     }
 }

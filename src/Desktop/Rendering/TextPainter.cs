@@ -12,9 +12,8 @@ internal sealed class TextPainter : IDisposable
     private const int BaseSize = 64;
     private const float Spacing = 1f;
 
-    private readonly Font _font;
-    private readonly bool _ownsFont;
-    private bool _disposed;
+    private readonly Font font;
+    private bool disposed;
 
     public TextPainter(string fontsFolder)
     {
@@ -22,37 +21,48 @@ internal sealed class TextPainter : IDisposable
         if (File.Exists(path))
         {
             var codepoints = Codepoints();
-            _font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            _ownsFont = Raylib.IsFontValid(_font);
+            font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            UsesGameFont = Raylib.IsFontValid(font);
         }
-        if (_ownsFont)
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+
+        if (UsesGameFont)
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
         else
-            _font = Raylib.GetFontDefault();
-        UsesGameFont = _ownsFont;
+        {
+            Engine.Logging.Log.Warning($"The font {path} could not be loaded; text is drawn with the built-in font.");
+            font = Raylib.GetFontDefault();
+        }
     }
 
+    /// <summary>False when the font file was missing or unreadable and the built-in font is used.</summary>
     public bool UsesGameFont { get; }
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(_font, text, size, Spacing);
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing);
 
     public void Draw(string text, Vector2 position, float size, Color color) =>
-        Raylib.DrawTextEx(_font, text, position, size, Spacing, color);
+        Raylib.DrawTextEx(font, text, position, size, Spacing, color);
 
     /// <summary>Draws text centred on <paramref name="centre"/>.</summary>
     public void DrawCentred(string text, Vector2 centre, float size, Color color) =>
-        Draw(text, centre - Measure(text, size) / 2f, size, color);
+        Draw(text, centre - (Measure(text, size) / 2f), size, color);
 
-    // Printable ASCII and Latin-1, enough for prices, names and accented letters.
+    // Printable ASCII and Latin-1, a few typographic marks and the euro: enough for names, prices and accents.
     private static int[] Codepoints() =>
-        Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Append('€').Append('…').Append('–').Append('—').ToArray();
+        [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), '€', '…', '–', '—', '‘', '’', '“', '”', '•'];
 
     public void Dispose()
     {
-        if (_disposed)
+        if (disposed)
+        {
             return;
-        _disposed = true;
-        if (_ownsFont)
-            Raylib.UnloadFont(_font);
+        }
+
+        disposed = true;
+        if (UsesGameFont)
+        {
+            Raylib.UnloadFont(font);
+        }
     }
 }

@@ -1,0 +1,38 @@
+using ToyStore.Content;
+using ToyStore.Desktop.Rendering;
+using ToyStore.Engine.Hosting;
+using ToyStore.Engine.Logging;
+
+namespace ToyStore.Desktop;
+
+/// <summary>The game in a window: one engine frame per drawn frame, until the window closes or --seconds runs out.</summary>
+internal static class WindowRun
+{
+    public static int Run(DesktopOptions options, GameHostOptions hostOptions)
+    {
+        using var host = new GameHost(hostOptions);
+        using var window = GameWindow.Open(
+            new WindowSettings(options.Width, options.Height),
+            Path.Combine(hostOptions.AssetsDirectory, "fonts"));
+        host.Render = window.DrawFrame;
+        GameBoot.Start(host);
+        while (!window.CloseRequested && !(options.Seconds is { } seconds && host.Clock.RealTime >= seconds))
+        {
+            host.RunFrame(window.FrameTime);
+        }
+
+        host.Render = null;
+        if (options.ScreenshotPath is { } path)
+        {
+            if (!window.DrawFrameAndCapture(path))
+            {
+                Log.Error($"Could not write the screenshot to {Path.GetFullPath(path)}.");
+                return ExitCodes.Failure;
+            }
+
+            Log.Message($"Screenshot written to {Path.GetFullPath(path)}.");
+        }
+
+        return ExitCodes.Success;
+    }
+}
