@@ -27,15 +27,21 @@ internal static class Program
             return ExitCodes.Failure;
         }
 
-        var hostOptions = new GameHostOptions { DataDirectory = DataFolder.Resolve(options.DataDirectory) };
+        var dataDirectory = DataFolder.Resolve(options.DataDirectory);
         try
         {
-            return options.Headless ? HeadlessRun.Run(options, hostOptions) : WindowRun.Run(options, hostOptions);
+            Directory.CreateDirectory(dataDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The data folder {hostOptions.DataDirectory} cannot be used: {e.Message}");
+            Console.Error.WriteLine($"The data folder {dataDirectory} cannot be used: {e.Message}");
             return ExitCodes.Failure;
+        }
+
+        var hostOptions = new GameHostOptions { DataDirectory = dataDirectory };
+        try
+        {
+            return options.Headless ? HeadlessRun.Run(options, hostOptions) : WindowRun.Run(options, hostOptions);
         }
         catch (Exception e)
         {

@@ -22,17 +22,27 @@ internal static class WindowRun
         }
 
         host.Render = null;
-        if (options.ScreenshotPath is { } path)
+        return options.ScreenshotPath is { } path ? SaveScreenshot(window, path) : ExitCodes.Success;
+    }
+
+    private static int SaveScreenshot(GameWindow window, string path)
+    {
+        var fullPath = Path.GetFullPath(path);
+        try
         {
-            if (!window.DrawFrameAndCapture(path))
+            if (window.DrawFrameAndCapture(fullPath))
             {
-                Log.Error($"Could not write the screenshot to {Path.GetFullPath(path)}.");
-                return ExitCodes.Failure;
+                Log.Message($"Screenshot written to {fullPath}.");
+                return ExitCodes.Success;
             }
 
-            Log.Message($"Screenshot written to {Path.GetFullPath(path)}.");
+            Log.Error($"Could not write the screenshot to {fullPath}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the screenshot to {fullPath}: {e.Message}");
         }
 
-        return ExitCodes.Success;
+        return ExitCodes.Failure;
     }
 }

@@ -5,6 +5,7 @@ namespace ToyStore.Desktop.Tests;
 /// <summary>The executable as a player or a script starts it: exit codes and messages.</summary>
 public sealed class ProgramExitTests : IDisposable
 {
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "toystore-exit-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
@@ -34,6 +35,33 @@ public sealed class ProgramExitTests : IDisposable
         Assert.Equal(ExitCodes.Success, run.ExitCode);
         Assert.Contains("180 frames", run.Output);
         Assert.True(File.Exists(Path.Combine(dataFolder, "game.log")), "no game.log in the data folder");
+    }
+
+    [DisplayFact]
+    public void AWindowedRunWritesItsLastFrameAsPng()
+    {
+        DisplayRequirement.EnsureDisplay();
+        var shot = Path.Combine(dataFolder, "shots", "last frame.png");
+
+        var run = Start(["--seconds", "0.2", "--screenshot", shot, "--width", "180", "--height", "320"]);
+
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        var bytes = File.ReadAllBytes(shot);
+        Assert.Equal(PngSignature, bytes[..PngSignature.Length]);
+    }
+
+    [DisplayFact]
+    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    {
+        DisplayRequirement.EnsureDisplay();
+        Directory.CreateDirectory(dataFolder);
+        var blocker = Path.Combine(dataFolder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+
+        var run = Start(["--seconds", "0.1", "--screenshot", Path.Combine(blocker, "shot.png"), "--width", "180", "--height", "320"]);
+
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.Contains("Could not write the screenshot", run.Output + run.Error);
     }
 
     private (int ExitCode, string Output, string Error) Start(string[] args, bool withoutDisplay = false)
