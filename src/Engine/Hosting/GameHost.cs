@@ -1,6 +1,8 @@
+using ToyStore.Engine.Assets;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
 
 namespace ToyStore.Engine.Hosting;
@@ -36,6 +38,10 @@ public class GameHost : IDisposable
         }
 
         Rng.Seed(options.Seed);
+        Preferences = new Preferences(options.DataDirectory);
+        Prefs.Current = Preferences;
+        AssetDatabase = new AssetDatabase(Path.Combine(options.AssetsDirectory, "Resources"));
+        ToyStore.Engine.Assets.Assets.Current = AssetDatabase;
         World = new SceneWorld();
         SceneWorld.Current = World;
         Current = this;
@@ -48,6 +54,10 @@ public class GameHost : IDisposable
     public string DataDirectory => Options.DataDirectory;
 
     public SceneWorld World { get; }
+
+    public Preferences Preferences { get; }
+
+    public AssetDatabase AssetDatabase { get; }
 
     public SceneManager Scenes => World.Scenes;
 
@@ -167,6 +177,16 @@ public class GameHost : IDisposable
             if (Current == this)
             {
                 Current = null;
+            }
+
+            if (Prefs.Current == Preferences)
+            {
+                Prefs.Current = null;
+            }
+
+            if (ToyStore.Engine.Assets.Assets.Current == AssetDatabase)
+            {
+                ToyStore.Engine.Assets.Assets.Current = null;
             }
 
             if (fileLog is not null)
