@@ -1,5 +1,6 @@
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Logging;
+using ToyStore.Engine.Storage;
 
 namespace ToyStore.Desktop;
 
@@ -27,14 +28,14 @@ internal static class Program
             return ExitCodes.Failure;
         }
 
-        var dataDirectory = DataFolder.Resolve(options.DataDirectory);
+        string dataDirectory;
         try
         {
-            Directory.CreateDirectory(dataDirectory);
+            dataDirectory = DataFolder.Resolve(args);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Console.Error.WriteLine($"The data folder {dataDirectory} cannot be used: {e.Message}");
+            Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
             return ExitCodes.Failure;
         }
 
