@@ -1,7 +1,9 @@
+using ToyStore.Engine.Assets;
 using ToyStore.Engine.Input;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
 
 namespace ToyStore.Engine.Hosting;
@@ -37,6 +39,10 @@ public class GameHost : IDisposable
         }
 
         Rng.Seed(options.Seed);
+        Preferences = new Preferences(options.DataDirectory);
+        Prefs.Current = Preferences;
+        AssetDatabase = new AssetDatabase(Path.Combine(options.AssetsDirectory, "Resources"));
+        ToyStore.Engine.Assets.Assets.Current = AssetDatabase;
         World = new SceneWorld();
         SceneWorld.Current = World;
         Current = this;
@@ -51,6 +57,10 @@ public class GameHost : IDisposable
     public string DataDirectory => Options.DataDirectory;
 
     public SceneWorld World { get; }
+
+    public Preferences Preferences { get; }
+
+    public AssetDatabase AssetDatabase { get; }
 
     public SceneManager Scenes => World.Scenes;
 
@@ -173,6 +183,16 @@ public class GameHost : IDisposable
             if (Current == this)
             {
                 Current = null;
+            }
+
+            if (Prefs.Current == Preferences)
+            {
+                Prefs.Current = null;
+            }
+
+            if (ToyStore.Engine.Assets.Assets.Current == AssetDatabase)
+            {
+                ToyStore.Engine.Assets.Assets.Current = null;
             }
 
             if (fileLog is not null)
