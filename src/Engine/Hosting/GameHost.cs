@@ -5,6 +5,7 @@ using ToyStore.Engine.Maths;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
+using ToyStore.Engine.Tweening;
 
 namespace ToyStore.Engine.Hosting;
 
@@ -47,7 +48,7 @@ public class GameHost : IDisposable
         SceneWorld.Current = World;
         Current = this;
         InputSystem = new InputSystem();
-        AddSystem(InputSystem);
+        AddStandardSystems();
     }
 
     public static GameHost? Current { get; private set; }
@@ -71,6 +72,13 @@ public class GameHost : IDisposable
 
     /// <summary>Called at the render point of each frame; the desktop draws here.</summary>
     public Action? Render { get; set; }
+
+    /// <summary>The engine services every game needs, in the order their stages run them.</summary>
+    private void AddStandardSystems()
+    {
+        AddSystem(InputSystem);
+        AddSystem(new TweenSystem());
+    }
 
     public void AddSystem(object system)
     {

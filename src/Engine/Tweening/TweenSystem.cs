@@ -4,8 +4,7 @@ using ToyStore.Engine.Timing;
 namespace ToyStore.Engine.Tweening;
 
 /// <summary>
-/// Plays every tween once a frame, after the frame hooks and routines. Register one per host:
-/// <c>host.AddSystem(new TweenSystem())</c>. Scaled tweens stand still at time scale 0; unscaled ones go on.
+/// Plays every tween once a frame, after the frame hooks and routines; every host has one. Scaled tweens stand still at time scale 0; unscaled ones go on.
 /// A tween made during the frame's tween update first moves on the next frame.
 /// </summary>
 public sealed class TweenSystem : IFrameSystem
@@ -14,7 +13,7 @@ public sealed class TweenSystem : IFrameSystem
 
     /// <summary>The running host's tween system.</summary>
     public static TweenSystem Current => GameHost.Current?.GetSystem<TweenSystem>()
-        ?? throw new InvalidOperationException("No TweenSystem is registered: call host.AddSystem(new TweenSystem()) when the host starts.");
+        ?? throw new InvalidOperationException("No game host is running, so there is no tween system.");
 
     /// <summary>Tweens playing at the top level (a sequence counts once).</summary>
     public int ActiveCount => tweens.Count(static t => t.IsActive && t.Parent is null);

@@ -4,12 +4,11 @@ using ToyStore.Engine.Tweening;
 
 namespace ToyStore.Engine.Tests.Tweening;
 
-/// <summary>A fresh host with a tween system and one object to move.</summary>
+/// <summary>A fresh host (its tween system comes with it) and one object to move.</summary>
 public abstract class TweenTest : HostTest
 {
     protected TweenTest()
     {
-        Host.AddSystem(new TweenSystem());
         Thing = new GameObject("thing");
     }
 
