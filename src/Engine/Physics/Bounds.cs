@@ -25,20 +25,6 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
         ];
     }
 
-    public bool Contains(Vector3 point)
-    {
-        var min = Min;
-        var max = Max;
-        return point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y && point.Z >= min.Z && point.Z <= max.Z;
-    }
-
-    /// <summary>True when the boxes overlap or touch.</summary>
-    public bool Intersects(Bounds other)
-    {
-        var (aMin, aMax, bMin, bMax) = (Min, Max, other.Min, other.Max);
-        return aMin.X <= bMax.X && bMin.X <= aMax.X && aMin.Y <= bMax.Y && bMin.Y <= aMax.Y && aMin.Z <= bMax.Z && bMin.Z <= aMax.Z;
-    }
-
     /// <summary>The smallest box holding both.</summary>
     public Bounds Encapsulate(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 

@@ -5,9 +5,9 @@ namespace ToyStore.Engine.Physics;
 
 /// <summary>
 /// Turns each step's overlapping pairs into hooks on both objects: enter on the first step of an overlap, stay on every
-/// later step while it lasts, exit on the step it ends. A pair whose collider was
-/// switched off, or whose object was deactivated or destroyed, is simply forgotten: no exit, and a fresh enter if it
-/// overlaps again once back. Exits go first, then enters and stays, each in pair order.
+/// later step while it lasts, exit on the step it ends. A pair whose collider was switched off, or whose object was
+/// deactivated or destroyed, is simply forgotten: no exit, and a fresh enter if it overlaps again once back.
+/// Exits go first, then enters and stays, each in pair order.
 /// </summary>
 internal sealed class ContactTracker
 {
