@@ -2,6 +2,7 @@ using ToyStore.Engine.Assets;
 using ToyStore.Engine.Input;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
+using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
@@ -77,6 +78,7 @@ public class GameHost : IDisposable
     private void AddStandardSystems()
     {
         AddSystem(InputSystem);
+        AddSystem(new PhysicsWorld());
         AddSystem(new TweenSystem());
     }
 
