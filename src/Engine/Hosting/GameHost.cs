@@ -84,6 +84,11 @@ public class GameHost : IDisposable
 
     public void AddSystem(object system)
     {
+        if (systems.Any(s => s.GetType() == system.GetType()))
+        {
+            throw new InvalidOperationException($"The host already has a {system.GetType().Name}; every host comes with its standard systems.");
+        }
+
         systems.Add(system);
         if (system is IInputSystem input)
         {
