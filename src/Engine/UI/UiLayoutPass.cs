@@ -156,7 +156,9 @@ internal sealed class UiLayoutPass(UiDrawList drawList, List<UiHitRegion> hits)
         foreach (var child in node.Transform.Children)
         {
             var childObject = child.GameObject;
-            if (!childObject.ActiveSelf || !childObject.IsAlive)
+
+            // A canvas inside another tree is laid out as a root of its own, not twice.
+            if (!childObject.ActiveSelf || !childObject.IsAlive || childObject.GetComponent<Canvas>() is { Enabled: true })
             {
                 continue;
             }

@@ -131,6 +131,16 @@ public sealed class UiLayoutTests : UiTest
         Assert.False(made[3].ActiveSelf);
     }
 
+    [Fact]
+    public void ACanvasInsideAnotherIsDrawnOnceAsItsOwnRoot()
+    {
+        var outer = ScreenCanvas("outer");
+        var inner = new GameObject("inner", outer.Transform).AddComponent<Canvas>(c => c.SortOrder = 3);
+        new GameObject("label", inner.Transform).AddComponent<UiLabel>(l => l.Text = "once");
+        Host.Step();
+        Assert.Equal(["once"], Ui.DrawList.Commands.Select(c => c.Text));
+    }
+
     private static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.X, actual.X, 2);
