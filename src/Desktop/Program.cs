@@ -1,6 +1,53 @@
+using ToyStore.Engine.Hosting;
+using ToyStore.Engine.Logging;
+using ToyStore.Engine.Storage;
+
 namespace ToyStore.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    [STAThread]
+    private static int Main(string[] args)
+    {
+        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"ToyStore: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return ExitCodes.BadOption;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return ExitCodes.Success;
+        }
+
+        if (!options.Headless && DisplayCheck.FindProblem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.Failure;
+        }
+
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataFolder.Resolve(args);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
+            return ExitCodes.Failure;
+        }
+
+        var hostOptions = new GameHostOptions { DataDirectory = dataDirectory };
+        try
+        {
+            return options.Headless ? HeadlessRun.Run(options, hostOptions) : WindowRun.Run(options, hostOptions);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The game stopped on an unexpected error: {e}");
+            return ExitCodes.Failure;
+        }
+    }
 }

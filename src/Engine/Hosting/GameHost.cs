@@ -1,7 +1,11 @@
+using ToyStore.Engine.Assets;
+using ToyStore.Engine.Input;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
+using ToyStore.Engine.Tweening;
 
 namespace ToyStore.Engine.Hosting;
 
@@ -36,9 +40,15 @@ public class GameHost : IDisposable
         }
 
         Rng.Seed(options.Seed);
+        Preferences = new Preferences(options.DataDirectory);
+        Prefs.Current = Preferences;
+        AssetDatabase = new AssetDatabase(Path.Combine(options.AssetsDirectory, "Resources"));
+        ToyStore.Engine.Assets.Assets.Current = AssetDatabase;
         World = new SceneWorld();
         SceneWorld.Current = World;
         Current = this;
+        InputSystem = new InputSystem();
+        AddStandardSystems();
     }
 
     public static GameHost? Current { get; private set; }
@@ -49,12 +59,26 @@ public class GameHost : IDisposable
 
     public SceneWorld World { get; }
 
+    public Preferences Preferences { get; }
+
+    public AssetDatabase AssetDatabase { get; }
+
     public SceneManager Scenes => World.Scenes;
 
     public FrameClock Clock => World.Clock;
 
+    /// <summary>Polled first in every frame; the desktop sets its <see cref="InputSystem.Source"/> to the window's input.</summary>
+    public InputSystem InputSystem { get; }
+
     /// <summary>Called at the render point of each frame; the desktop draws here.</summary>
     public Action? Render { get; set; }
+
+    /// <summary>The engine services every game needs, in the order their stages run them.</summary>
+    private void AddStandardSystems()
+    {
+        AddSystem(InputSystem);
+        AddSystem(new TweenSystem());
+    }
 
     public void AddSystem(object system)
     {
@@ -167,6 +191,16 @@ public class GameHost : IDisposable
             if (Current == this)
             {
                 Current = null;
+            }
+
+            if (Prefs.Current == Preferences)
+            {
+                Prefs.Current = null;
+            }
+
+            if (ToyStore.Engine.Assets.Assets.Current == AssetDatabase)
+            {
+                ToyStore.Engine.Assets.Assets.Current = null;
             }
 
             if (fileLog is not null)

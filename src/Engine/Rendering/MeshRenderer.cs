@@ -20,7 +20,7 @@ public enum Shape
 /// </summary>
 public class MeshRenderer : Component
 {
-    private readonly List<Material> materials = [Material.Plain(Color.White)];
+    private readonly List<SurfaceMaterial> materials = [SurfaceMaterial.Plain(Color.White)];
 
     public Shape Shape { get; set; } = Shape.Box;
 
@@ -38,14 +38,14 @@ public class MeshRenderer : Component
     }
 
     /// <summary>The material of slot 0.</summary>
-    public Material Material
+    public SurfaceMaterial Material
     {
         get => materials[0];
         set => SetMaterial(0, value);
     }
 
     /// <summary>The material slots in order; there is always at least one.</summary>
-    public IReadOnlyList<Material> Materials => materials;
+    public IReadOnlyList<SurfaceMaterial> Materials => materials;
 
     /// <summary>For <see cref="Shape.Model"/>: the name of a model the renderer builds from primitives.</summary>
     public string? ModelName { get; set; }
@@ -56,7 +56,7 @@ public class MeshRenderer : Component
     public void SetColor(int slot, Color color) => SetMaterial(slot, MaterialAt(slot).WithColor(color));
 
     /// <summary>Swaps the material of an existing slot.</summary>
-    public void SetMaterial(int slot, Material material)
+    public void SetMaterial(int slot, SurfaceMaterial material)
     {
         ArgumentNullException.ThrowIfNull(material);
         MaterialAt(slot);
@@ -64,7 +64,7 @@ public class MeshRenderer : Component
     }
 
     /// <summary>Replaces every slot; the slot count becomes the number given.</summary>
-    public void SetMaterials(IEnumerable<Material> replacement)
+    public void SetMaterials(IEnumerable<SurfaceMaterial> replacement)
     {
         var list = replacement.ToList();
         if (list.Count == 0 || list.Contains(null!))
@@ -77,7 +77,7 @@ public class MeshRenderer : Component
     }
 
     /// <summary>Gives every existing slot the same material.</summary>
-    public void SetAllMaterials(Material material)
+    public void SetAllMaterials(SurfaceMaterial material)
     {
         ArgumentNullException.ThrowIfNull(material);
         for (var i = 0; i < materials.Count; i++)
@@ -86,7 +86,7 @@ public class MeshRenderer : Component
         }
     }
 
-    private Material MaterialAt(int slot) => slot >= 0 && slot < materials.Count
+    private SurfaceMaterial MaterialAt(int slot) => slot >= 0 && slot < materials.Count
         ? materials[slot]
         : throw new ArgumentOutOfRangeException(nameof(slot), slot, $"{Name} has {materials.Count} material slot(s).");
 }

@@ -7,10 +7,10 @@ namespace ToyStore.Engine.UI;
 
 /// <summary>
 /// Lays out every canvas after the cameras have moved (late in the frame) into <see cref="DrawList"/>, and at the start
-/// of the next frame tests the pointer against what was drawn, topmost first: a press on a raycast target is claimed,
-/// and a press and release on the same interactable button clicks it. Register it after the system that feeds the
-/// pointer and before anything that reads the joystick, and after the <c>CameraBrain</c> so world labels follow the
-/// camera of this frame.
+/// of the next frame tests the pointer against what was drawn, topmost first: a press on a raycast target is claimed
+/// (so the joystick ignores it), and a press and release on the same interactable button clicks it. The host's input
+/// system runs first, so the UI sees this frame's pointer; register the UI after the <c>CameraBrain</c> so world labels
+/// follow the camera of this frame.
 /// </summary>
 public sealed class UiSystem : IInputSystem, ILateFrameSystem
 {
@@ -23,6 +23,7 @@ public sealed class UiSystem : IInputSystem, ILateFrameSystem
     /// <summary>The window's size in pixels; the desktop sets it each frame. Headless runs keep the reference size.</summary>
     public Vector2 ScreenSize { get; set; } = Canvas.PortraitReference;
 
+    /// <summary>The pointer hit-tested each frame; the host's primary pointer when not set.</summary>
     public IPointerSource? Pointer { get; set; }
 
     /// <summary>The camera world canvases are seen through; the scene's first enabled camera when not set.</summary>
@@ -40,7 +41,7 @@ public sealed class UiSystem : IInputSystem, ILateFrameSystem
 
     public void PollInput()
     {
-        var pointer = Pointer;
+        var pointer = Pointer ??= GameHost.Current is { } host ? new InputPointerSource(host.InputSystem.Pointer) : null;
         if (pointer is null)
         {
             return;

@@ -21,7 +21,7 @@ public sealed class MeshRendererMaterialTests : HostTest
     [Fact]
     public void RecolouringOneRendererLeavesAnotherThatSharesItsMaterial()
     {
-        var shared = new Material("Painted", Red);
+        var shared = new SurfaceMaterial("Painted", Red);
         var first = new GameObject("a").AddComponent<MeshRenderer>(r => r.Material = shared);
         var second = new GameObject("b").AddComponent<MeshRenderer>(r => r.Material = shared);
         first.Color = Blue;
@@ -33,11 +33,11 @@ public sealed class MeshRendererMaterialTests : HostTest
     public void SlotsCanBeSwappedOneAtATimeOrAllTogether()
     {
         var wall = new GameObject("wall").AddComponent<MeshRenderer>();
-        wall.SetMaterials([Material.Plain(Red), Material.Plain(Red), Material.Plain(Red)]);
-        var paint = new Material("Wallpaper", Blue, Emissive: new Color(10, 10, 10));
+        wall.SetMaterials([SurfaceMaterial.Plain(Red), SurfaceMaterial.Plain(Red), SurfaceMaterial.Plain(Red)]);
+        var paint = new SurfaceMaterial("Wallpaper", Blue, Emissive: new Color(10, 10, 10));
 
         wall.SetMaterial(0, paint);
-        Assert.Equal([paint, Material.Plain(Red), Material.Plain(Red)], wall.Materials);
+        Assert.Equal([paint, SurfaceMaterial.Plain(Red), SurfaceMaterial.Plain(Red)], wall.Materials);
 
         wall.SetAllMaterials(paint);
         Assert.All(wall.Materials, m => Assert.Same(paint, m));

@@ -1,0 +1,39 @@
+namespace ToyStore.Desktop;
+
+/// <summary>
+/// Tells whether a window can be opened at all. Raylib's InitWindow does not fail cleanly without a display on
+/// Linux (the process crashes), so this is asked before any window call.
+/// </summary>
+public static class DisplayCheck
+{
+    public const string NoDisplayMessage = "No display found: run with --headless, or under xvfb-run";
+
+    /// <summary>Null when a window can be opened, else what stands in the way, said for the player.</summary>
+    public static string? FindProblem()
+    {
+        if (!UsesX11)
+        {
+            return null;
+        }
+
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!HasDisplay(UsesX11, Environment.GetEnvironmentVariable))
+        {
+            return NoDisplayMessage;
+        }
+
+        return X11Display.FindProblem(display!)
+            ?? (X11Display.HasOpenGl() ? null : "OpenGL is missing (libGL.so.1): install libgl1 and libgl1-mesa-dri");
+    }
+
+    /// <summary>
+    /// The window library talks to X11 only (a Wayland desktop offers it through XWayland, which sets DISPLAY),
+    /// so a Wayland socket alone is not enough to open a window.
+    /// </summary>
+    /// <param name="usesX11">True where the window system is found through DISPLAY.</param>
+    /// <param name="getVariable">Reads an environment variable (null when unset).</param>
+    public static bool HasDisplay(bool usesX11, Func<string, string?> getVariable) =>
+        !usesX11 || !string.IsNullOrWhiteSpace(getVariable("DISPLAY"));
+
+    private static bool UsesX11 => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+}

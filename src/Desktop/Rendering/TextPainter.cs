@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace ToyStore.Desktop.Rendering;
+
+/// <summary>Draws text with the game's font (assets/fonts), falling back to Raylib's built-in font if it is missing.</summary>
+internal sealed class TextPainter : IDisposable
+{
+    public const string FontFile = "Quicksand-Bold.ttf";
+
+    // Rasterised large once and scaled down when drawn, so text stays smooth at every window size.
+    private const int BaseSize = 64;
+    private const float Spacing = 1f;
+
+    private readonly Font font;
+    private bool disposed;
+
+    public TextPainter(string fontsFolder)
+    {
+        var path = Path.Combine(fontsFolder, FontFile);
+        if (File.Exists(path))
+        {
+            var codepoints = Codepoints();
+            font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            UsesGameFont = Raylib.IsFontValid(font);
+        }
+
+        if (UsesGameFont)
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
+        else
+        {
+            Engine.Logging.Log.Warning($"The font {path} could not be loaded; text is drawn with the built-in font.");
+            font = Raylib.GetFontDefault();
+        }
+    }
+
+    /// <summary>False when the font file was missing or unreadable and the built-in font is used.</summary>
+    public bool UsesGameFont { get; }
+
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing);
+
+    public void Draw(string text, Vector2 position, float size, Color color) =>
+        Raylib.DrawTextEx(font, text, position, size, Spacing, color);
+
+    /// <summary>Draws text centred on <paramref name="centre"/>.</summary>
+    public void DrawCentred(string text, Vector2 centre, float size, Color color) =>
+        Draw(text, centre - (Measure(text, size) / 2f), size, color);
+
+    // Printable ASCII and Latin-1, a few typographic marks and the euro: enough for names, prices and accents.
+    private static int[] Codepoints() =>
+        [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), '€', '…', '–', '—', '‘', '’', '“', '”', '•'];
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (UsesGameFont)
+        {
+            Raylib.UnloadFont(font);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using ToyStore.Content;
+using ToyStore.Desktop.Rendering;
+using ToyStore.Engine.Hosting;
+using ToyStore.Engine.Logging;
+
+namespace ToyStore.Desktop;
+
+/// <summary>The game in a window: one engine frame per drawn frame, until the window closes or --seconds runs out.</summary>
+internal static class WindowRun
+{
+    public static int Run(DesktopOptions options, GameHostOptions hostOptions)
+    {
+        using var host = new GameHost(hostOptions);
+        using var window = GameWindow.Open(
+            new WindowSettings(options.Width, options.Height),
+            Path.Combine(hostOptions.AssetsDirectory, "fonts"));
+        host.InputSystem.Source = new RaylibInputSource();
+        host.Render = window.DrawFrame;
+        GameBoot.Start(host);
+        while (!window.CloseRequested && !(options.Seconds is { } seconds && host.Clock.RealTime >= seconds))
+        {
+            host.RunFrame(window.FrameTime);
+        }
+
+        host.Render = null;
+        return options.ScreenshotPath is { } path ? SaveScreenshot(window, path) : ExitCodes.Success;
+    }
+
+    private static int SaveScreenshot(GameWindow window, string path)
+    {
+        var fullPath = Path.GetFullPath(path);
+        try
+        {
+            if (window.DrawFrameAndCapture(fullPath))
+            {
+                Log.Message($"Screenshot written to {fullPath}.");
+                return ExitCodes.Success;
+            }
+
+            Log.Error($"Could not write the screenshot to {fullPath}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the screenshot to {fullPath}: {e.Message}");
+        }
+
+        return ExitCodes.Failure;
+    }
+}

@@ -1,0 +1,22 @@
+namespace ToyStore.Engine.Storage;
+
+/// <summary>The running game's preferences; the host sets <see cref="Current"/>.</summary>
+public static class Prefs
+{
+    public static Preferences? Current { get; set; }
+
+    private static Preferences Store =>
+        Current ?? throw new InvalidOperationException("No preferences are open: the host sets Prefs.Current at start-up.");
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+}

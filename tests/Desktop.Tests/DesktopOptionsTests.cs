@@ -1,0 +1,73 @@
+namespace ToyStore.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void NoArgumentsMeansAWindowThatRunsUntilClosed()
+    {
+        Assert.True(DesktopOptions.TryParse([], out var options, out _));
+        Assert.Equal(new DesktopOptions(), options);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        string[] args = ["--data-dir", "/tmp/my data", "--seconds", "2.5", "--screenshot", "out/shot.png", "--width", "540", "--height", "960"];
+
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(
+            new DesktopOptions { DataDirectory = "/tmp/my data", Seconds = 2.5, ScreenshotPath = "out/shot.png", Width = 540, Height = 960 },
+            options);
+    }
+
+    [Fact]
+    public void HeadlessWithSeconds()
+    {
+        Assert.True(DesktopOptions.TryParse(["--headless", "--seconds", "5"], out var options, out var error), error);
+        Assert.True(options.Headless);
+        Assert.Equal(5.0, options.Seconds);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpIsRecognised(string flag)
+    {
+        Assert.True(DesktopOptions.TryParse([flag], out var options, out _));
+        Assert.True(options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fullscreen'", "--fullscreen")]
+    [InlineData("unknown option 'play'", "play")]
+    [InlineData("--seconds needs a value", "--seconds")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
+    [InlineData("--data-dir needs a folder name", "--data-dir", " ")]
+    [InlineData("--screenshot needs a file name", "--screenshot", "")]
+    [InlineData("--seconds wants a positive number, not 'soon'", "--seconds", "soon")]
+    [InlineData("--seconds wants a positive number, not '0'", "--seconds", "0")]
+    [InlineData("--seconds wants a positive number, not '-3'", "--seconds", "-3")]
+    [InlineData("--seconds wants a positive number, not 'NaN'", "--seconds", "NaN")]
+    [InlineData("--seconds wants a positive number, not 'Infinity'", "--seconds", "Infinity")]
+    [InlineData("--seconds wants a positive number, not '2,5'", "--seconds", "2,5")]
+    [InlineData("--width wants a whole number of pixels from 64 to 16384, not '12.5'", "--width", "12.5")]
+    [InlineData("--width wants a whole number of pixels from 64 to 16384, not '10'", "--width", "10")]
+    [InlineData("--height wants a whole number of pixels from 64 to 16384, not '99999'", "--height", "99999")]
+    [InlineData("--height wants a whole number of pixels from 64 to 16384, not '-720'", "--height", "-720")]
+    [InlineData("--headless is given more than once", "--headless", "--headless")]
+    [InlineData("--width is given more than once", "--width", "500", "--width", "600")]
+    [InlineData("--screenshot needs a window, so it cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
+    public void BadArgumentsAreRejectedWithAReason(string expectedError, params string[] args)
+    {
+        Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+        Assert.Equal(expectedError, error);
+    }
+
+    [Fact]
+    public void UsageNamesEveryOption()
+    {
+        foreach (var option in new[] { "--data-dir DIR", "--headless", "--seconds N", "--screenshot FILE", "--width W", "--height H" })
+            Assert.Contains(option, DesktopOptions.Usage);
+    }
+}

@@ -1,0 +1,31 @@
+namespace ToyStore.Desktop.Tests;
+
+public class DisplayCheckTests
+{
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData("", null, false)]
+    [InlineData("  ", null, false)]
+    [InlineData(null, "wayland-0", false)]
+    [InlineData(":99", null, true)]
+    [InlineData(":0", "wayland-0", true)]
+    public void AnX11DisplayIsNeeded(string? display, string? wayland, bool expected)
+    {
+        var variables = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+
+        Assert.Equal(expected, DisplayCheck.HasDisplay(usesX11: true, name => variables.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void ElsewhereTheWindowSystemIsAlwaysThere() =>
+        Assert.True(DisplayCheck.HasDisplay(usesX11: false, _ => null));
+
+    [LinuxFact]
+    public void ADisplayThatDoesNotAnswerIsReportedInsteadOfOpened()
+    {
+        var problem = X11Display.FindProblem(":4711");
+
+        Assert.NotNull(problem);
+        Assert.Contains("':4711'", problem);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+
+namespace ToyStore.Desktop.Tests;
+
+/// <summary>The executable as a player or a script starts it: exit codes and messages.</summary>
+public sealed class ProgramExitTests : IDisposable
+{
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "toystore-exit-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void ABadOptionPrintsUsageAndExits2()
+    {
+        var run = Start(["--jump"]);
+
+        Assert.Equal(ExitCodes.BadOption, run.ExitCode);
+        Assert.Contains("unknown option '--jump'", run.Error);
+        Assert.Contains("--headless", run.Error);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheWindowIsNotOpenedAndTheGameSaysWhy()
+    {
+        var run = Start(["--seconds", "1"], withoutDisplay: true);
+
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.Contains(DisplayCheck.NoDisplayMessage, run.Error);
+    }
+
+    [Fact]
+    public void AHeadlessRunEndsAfterItsSecondsWith0AndLogsIntoTheDataFolder()
+    {
+        var run = Start(["--headless", "--seconds", "3"], withoutDisplay: true);
+
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.Contains("180 frames", run.Output);
+        Assert.True(File.Exists(Path.Combine(dataFolder, "game.log")), "no game.log in the data folder");
+    }
+
+    [DisplayFact]
+    public void AWindowedRunWritesItsLastFrameAsPng()
+    {
+        DisplayRequirement.EnsureDisplay();
+        var shot = Path.Combine(dataFolder, "shots", "last frame.png");
+
+        var run = Start(["--seconds", "0.2", "--screenshot", shot, "--width", "180", "--height", "320"]);
+
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        var bytes = File.ReadAllBytes(shot);
+        Assert.Equal(PngSignature, bytes[..PngSignature.Length]);
+    }
+
+    [DisplayFact]
+    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    {
+        DisplayRequirement.EnsureDisplay();
+        Directory.CreateDirectory(dataFolder);
+        var blocker = Path.Combine(dataFolder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+
+        var run = Start(["--seconds", "0.1", "--screenshot", Path.Combine(blocker, "shot.png"), "--width", "180", "--height", "320"]);
+
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.Contains("Could not write the screenshot", run.Output + run.Error);
+    }
+
+    private (int ExitCode, string Output, string Error) Start(string[] args, bool withoutDisplay = false)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ToyStore.Desktop.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["TOYSTORE_DATA_DIR"] = dataFolder;
+        if (withoutDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        using var process = Process.Start(start)!;
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not exit");
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataFolder))
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Raylib_cs;
+
+namespace ToyStore.Desktop.Tests;
+
+/// <summary>A read-back frame as plain colours, for checks by colour rather than by exact image.</summary>
+internal sealed class ScreenPixels
+{
+    private readonly Color[] pixels;
+
+    private ScreenPixels(Color[] pixels) => this.pixels = pixels;
+
+    /// <summary>Copies the image's colours and unloads it.</summary>
+    public static ScreenPixels From(Image image)
+    {
+        try
+        {
+            var colors = new Color[image.Width * image.Height];
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    colors[(y * image.Width) + x] = Raylib.GetImageColor(image, x, y);
+                }
+            }
+
+            return new ScreenPixels(colors);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public int Count => pixels.Length;
+
+    public int DistinctColors => pixels.Select(static p => (p.R, p.G, p.B)).Distinct().Count();
+
+    /// <summary>
+    /// Share of pixels that show <paramref name="surface"/> under some amount of white-ish light: a scaled copy of
+    /// its colour, within <paramref name="tolerance"/> on each channel.
+    /// </summary>
+    public double ShareLitAs(Engine.Rendering.Color surface, double tolerance = 14)
+    {
+        var s = (R: (double)surface.R, G: (double)surface.G, B: (double)surface.B);
+        var surfaceSquared = (s.R * s.R) + (s.G * s.G) + (s.B * s.B);
+        var matching = 0;
+        foreach (var p in pixels)
+        {
+            var k = ((p.R * s.R) + (p.G * s.G) + (p.B * s.B)) / surfaceSquared;
+            if (k is > 0.5 and < 1.3
+                && Math.Abs(p.R - (k * s.R)) <= tolerance
+                && Math.Abs(p.G - (k * s.G)) <= tolerance
+                && Math.Abs(p.B - (k * s.B)) <= tolerance)
+            {
+                matching++;
+            }
+        }
+
+        return matching / (double)pixels.Length;
+    }
+
+    /// <summary>Share of pixels within <paramref name="tolerance"/> of <paramref name="color"/> on every channel.</summary>
+    public double ShareNear(Color color, int tolerance = 40) =>
+        pixels.Count(p => Math.Abs(p.R - color.R) <= tolerance && Math.Abs(p.G - color.G) <= tolerance
+                          && Math.Abs(p.B - color.B) <= tolerance) / (double)pixels.Length;
+}

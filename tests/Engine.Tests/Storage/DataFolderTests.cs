@@ -1,0 +1,55 @@
+using ToyStore.Engine.Storage;
+
+namespace ToyStore.Engine.Tests.Storage;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly TemporaryFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Theory]
+    [InlineData("from-args", "from-env", "from-args")]
+    [InlineData(null, "from-env", "from-env")]
+    [InlineData("from-args", null, "from-args")]
+    public void ArgumentBeatsTheEnvironment(string? argument, string? environment, string expected)
+    {
+        string[] args = argument is null ? ["--seconds", "3"] : ["--seconds", "3", DataFolder.Option, temp.File(argument)];
+        string? Env(string name) => name == DataFolder.EnvironmentVariable && environment is not null ? temp.File(environment) : null;
+
+        var folder = DataFolder.Resolve(args, Env);
+
+        Assert.Equal(temp.File(expected), folder);
+        Assert.True(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void DefaultIsTheLocalApplicationDataFolder()
+    {
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+
+        Assert.Equal(Path.Combine(local, "ToyStore"), DataFolder.DefaultPath);
+    }
+
+    [Fact]
+    public void RelativeFolderBecomesFullAndNestedFoldersAreCreated()
+    {
+        var nested = Path.Combine(temp.Path, "a", "b");
+        var relative = Path.GetRelativePath(Environment.CurrentDirectory, nested);
+
+        var folder = DataFolder.Resolve([DataFolder.Option, relative], _ => null);
+
+        Assert.Equal(nested, folder);
+        Assert.True(Directory.Exists(nested));
+    }
+
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "--headless")]
+    public void MissingFolderAfterTheOptionIsRefused(params string[] args)
+    {
+        var error = Assert.Throws<ArgumentException>(() => DataFolder.Resolve(args, _ => null));
+        Assert.Contains("--data-dir needs a folder", error.Message);
+    }
+}
