@@ -5,93 +5,161 @@ using ToyStore.Engine.Rendering;
 namespace ToyStore.Desktop.Rendering;
 
 /// <summary>
-/// Unit-sized meshes for the primitive shapes, generated on first use and kept for the window's life.
-/// Each mesh has exactly one owner (this cache), so it is unloaded exactly once.
-/// Every shape is centred on its pivot and scaled to fill its size (full extents on each axis).
+/// The unit meshes every primitive is drawn from, built once for the window's life: each is centred on its pivot and
+/// one unit across on every axis, so a shape's size is its scale. Round shapes come twice: low-poly, with few enough
+/// facets that thousands of small ones stay cheap (smooth normals hide the facets), and finer for the few seen close
+/// up, whose outline would show the facets. This cache is each mesh's only owner, so each is unloaded exactly once.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private const int RoundSlices = 32;
-    private const int SphereRings = 16;
-
-    private readonly Dictionary<Shape, Mesh> meshes = [];
+    private readonly Mesh[] coarse = new Mesh[MeshShapes.Count];
+    private readonly Mesh[] fine = new Mesh[MeshShapes.Count];
     private bool disposed;
 
-    /// <summary>Draws one shape; <paramref name="world"/> is the engine's local-to-world matrix of the shape's centre.</summary>
-    public void Draw(Shape shape, Vector3 size, Matrix4x4 world, Material material)
+    public PrimitiveMeshes()
     {
-        switch (shape)
-        {
-            case Shape.Capsule:
-                DrawCapsule(size, world, material);
-                break;
-            case Shape.Sphere:
-                // A sphere is round: its X extent is the diameter.
-                DrawPart(Shape.Sphere, new Vector3(size.X), Vector3.Zero, world, material);
-                break;
-            case Shape.Plane:
-                DrawPart(Shape.Plane, new Vector3(size.X, 1f, size.Z), Vector3.Zero, world, material);
-                break;
-            default:
-                DrawPart(shape, size, Vector3.Zero, world, material);
-                break;
-        }
+        Build(coarse, slices: 12, rings: 7);
+        Build(fine, slices: 28, rings: 14);
     }
 
-    // A capsule is a cylinder with a half sphere at each end; the caps' radius is half the thinner side.
-    private void DrawCapsule(Vector3 size, Matrix4x4 world, Material material)
-    {
-        var radius = MathF.Min(MathF.Min(size.X, size.Z), size.Y) / 2f;
-        var body = size.Y - 2f * radius;
-        var cap = new Vector3(size.X, 2f * radius, size.Z);
-        var capOffset = new Vector3(0f, body / 2f, 0f);
-        if (body > 0f)
-        {
-            DrawPart(Shape.Cylinder, new Vector3(size.X, body, size.Z), Vector3.Zero, world, material);
-        }
-
-        DrawPart(Shape.Sphere, cap, capOffset, world, material);
-        DrawPart(Shape.Sphere, cap, -capOffset, world, material);
-    }
-
-    private void DrawPart(Shape shape, Vector3 scale, Vector3 offset, Matrix4x4 world, Material material)
-    {
-        if (!TryGetMesh(shape, out var mesh, out var pivotOffset))
-        {
-            return;
-        }
-
-        var local = Matrix4x4.CreateTranslation(pivotOffset) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(offset);
-        Raylib.DrawMesh(mesh, material, (local * world).ToGlModelMatrix());
-    }
-
-    // Raylib builds cylinders and cones upwards from y = 0; pivotOffset centres them like the other shapes.
-    private bool TryGetMesh(Shape shape, out Mesh mesh, out Vector3 pivotOffset)
+    /// <summary>The mesh for one of the <see cref="MeshShapes"/>, the finer one for shapes seen close up.</summary>
+    public Mesh Get(Shape shape, bool closeUp = false)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        pivotOffset = shape is Shape.Cylinder or Shape.Cone ? new Vector3(0f, -0.5f, 0f) : Vector3.Zero;
-        if (meshes.TryGetValue(shape, out mesh))
+        return (closeUp ? fine : coarse)[MeshShapes.Index(shape)];
+    }
+
+    private static void Build(Mesh[] meshes, int slices, int rings)
+    {
+        meshes[MeshShapes.Index(Shape.Box)] = Box().Upload();
+        meshes[MeshShapes.Index(Shape.Sphere)] = Sphere(slices, rings).Upload();
+        meshes[MeshShapes.Index(Shape.Cylinder)] = Cylinder(slices).Upload();
+        meshes[MeshShapes.Index(Shape.Cone)] = Cone(slices).Upload();
+        meshes[MeshShapes.Index(Shape.Plane)] = Plane().Upload();
+    }
+
+    private static MeshBuilder Box()
+    {
+        var b = new MeshBuilder();
+        Span<Vector3> axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        foreach (var axis in axes)
         {
-            return true;
+            foreach (var sign in (ReadOnlySpan<float>)[1f, -1f])
+            {
+                var normal = axis * sign;
+                var u = new Vector3(axis.Y, axis.Z, axis.X) * 0.5f;
+                var v = new Vector3(axis.Z, axis.X, axis.Y) * 0.5f;
+                var centre = normal * 0.5f;
+                b.AddQuad(
+                    b.AddVertex(centre - u - v, normal),
+                    b.AddVertex(centre + u - v, normal),
+                    b.AddVertex(centre + u + v, normal),
+                    b.AddVertex(centre - u + v, normal));
+            }
         }
 
-        Mesh? generated = shape switch
+        return b;
+    }
+
+    private static MeshBuilder Sphere(int slices, int rings)
+    {
+        var b = new MeshBuilder();
+        for (var ring = 0; ring <= rings; ring++)
         {
-            Shape.Box => Raylib.GenMeshCube(1f, 1f, 1f),
-            Shape.Sphere => Raylib.GenMeshSphere(0.5f, SphereRings, RoundSlices),
-            Shape.Cylinder => Raylib.GenMeshCylinder(0.5f, 1f, RoundSlices),
-            Shape.Cone => Raylib.GenMeshCone(0.5f, 1f, RoundSlices),
-            Shape.Plane => Raylib.GenMeshPlane(1f, 1f, 1, 1),
-            _ => null,
-        };
-        if (generated is not { } made)
-        {
-            return false;
+            var theta = MathF.PI * ring / rings;
+            for (var slice = 0; slice <= slices; slice++)
+            {
+                var phi = MathF.Tau * slice / slices;
+                var direction = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+                b.AddVertex(direction * 0.5f, direction);
+            }
         }
 
-        mesh = made;
-        meshes.Add(shape, mesh);
-        return true;
+        var row = slices + 1;
+        for (var ring = 0; ring < rings; ring++)
+        {
+            for (var slice = 0; slice < slices; slice++)
+            {
+                var a = (ring * row) + slice;
+                b.AddQuad(a, a + row, a + row + 1, a + 1);
+            }
+        }
+
+        return b;
+    }
+
+    private static MeshBuilder Cylinder(int slices)
+    {
+        var b = new MeshBuilder();
+        var first = b.VertexCount;
+        for (var slice = 0; slice <= slices; slice++)
+        {
+            var radial = Radial(slice, slices);
+            b.AddVertex((radial * 0.5f) - (Vector3.UnitY * 0.5f), radial);
+            b.AddVertex((radial * 0.5f) + (Vector3.UnitY * 0.5f), radial);
+        }
+
+        for (var slice = 0; slice < slices; slice++)
+        {
+            var a = first + (slice * 2);
+            b.AddQuad(a, a + 1, a + 3, a + 2);
+        }
+
+        AddCap(b, slices, 0.5f, Vector3.UnitY);
+        AddCap(b, slices, -0.5f, -Vector3.UnitY);
+        return b;
+    }
+
+    private static MeshBuilder Cone(int slices)
+    {
+        var b = new MeshBuilder();
+        var apex = Vector3.UnitY * 0.5f;
+        for (var slice = 0; slice < slices; slice++)
+        {
+            // A cone one unit high and half a unit in radius leans its normals up by half as much as out.
+            var left = Radial(slice, slices);
+            var right = Radial(slice + 1, slices);
+            var middle = Radial(slice + 0.5f, slices);
+            b.AddTriangle(
+                b.AddVertex((left * 0.5f) - apex, left + (Vector3.UnitY * 0.5f)),
+                b.AddVertex((right * 0.5f) - apex, right + (Vector3.UnitY * 0.5f)),
+                b.AddVertex(apex, middle + (Vector3.UnitY * 0.5f)));
+        }
+
+        AddCap(b, slices, -0.5f, -Vector3.UnitY);
+        return b;
+    }
+
+    private static MeshBuilder Plane()
+    {
+        var b = new MeshBuilder();
+        b.AddQuad(
+            b.AddVertex(new Vector3(-0.5f, 0f, -0.5f), Vector3.UnitY),
+            b.AddVertex(new Vector3(0.5f, 0f, -0.5f), Vector3.UnitY),
+            b.AddVertex(new Vector3(0.5f, 0f, 0.5f), Vector3.UnitY),
+            b.AddVertex(new Vector3(-0.5f, 0f, 0.5f), Vector3.UnitY));
+        return b;
+    }
+
+    private static void AddCap(MeshBuilder b, int slices, float height, Vector3 normal)
+    {
+        var centre = b.AddVertex(new Vector3(0f, height, 0f), normal);
+        var rim = b.VertexCount;
+        for (var slice = 0; slice <= slices; slice++)
+        {
+            b.AddVertex((Radial(slice, slices) * 0.5f) + new Vector3(0f, height, 0f), normal);
+        }
+
+        for (var slice = 0; slice < slices; slice++)
+        {
+            b.AddTriangle(centre, rim + slice, rim + slice + 1);
+        }
+    }
+
+    private static Vector3 Radial(float slice, int slices)
+    {
+        var angle = MathF.Tau * slice / slices;
+        return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
     }
 
     public void Dispose()
@@ -102,11 +170,36 @@ internal sealed class PrimitiveMeshes : IDisposable
         }
 
         disposed = true;
-        foreach (var mesh in meshes.Values)
+        foreach (var mesh in coarse)
         {
             Raylib.UnloadMesh(mesh);
         }
 
-        meshes.Clear();
+        foreach (var mesh in fine)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
     }
+}
+
+/// <summary>The shapes that have a mesh of their own; a capsule is drawn from a cylinder and two spheres.</summary>
+internal static class MeshShapes
+{
+    public const int Count = 5;
+
+    public static ReadOnlySpan<Shape> All => [Shape.Box, Shape.Sphere, Shape.Cylinder, Shape.Cone, Shape.Plane];
+
+    /// <summary>Round shapes, which have a finer mesh for close-ups.</summary>
+    public static bool HasFineMesh(Shape shape) => shape is Shape.Sphere or Shape.Cylinder or Shape.Cone;
+
+    /// <summary>The shape's place in <see cref="All"/>.</summary>
+    public static int Index(Shape shape) => shape switch
+    {
+        Shape.Box => 0,
+        Shape.Sphere => 1,
+        Shape.Cylinder => 2,
+        Shape.Cone => 3,
+        Shape.Plane => 4,
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "This shape has no mesh of its own."),
+    };
 }

@@ -1,0 +1,44 @@
+using System.Numerics;
+using ToyStore.Engine.Rendering;
+
+namespace ToyStore.Desktop.Rendering;
+
+/// <summary>How the lighting shader outlines a shape's edges.</summary>
+internal enum EdgeStyle
+{
+    None = 0,
+
+    /// <summary>The twelve edges of a box.</summary>
+    Box = 1,
+
+    /// <summary>The two rims where a cylinder's side meets its caps.</summary>
+    Cylinder = 2,
+
+    /// <summary>No edges, but a soft dark line along the silhouette (spheres, cones, capsules).</summary>
+    Silhouette = 4,
+}
+
+/// <summary>
+/// One instance as the GPU gets it: its model matrix in GL space, carrying its material in the bottom row, which an
+/// affine matrix never uses (always 0, 0, 0, 1). That keeps every shape of a kind in one instanced draw whatever its
+/// colour. The shader reads the row back and restores it. Colours are packed as 24-bit integers, which a float holds
+/// exactly.
+/// </summary>
+internal static class InstancePacking
+{
+    public static Matrix4x4 Pack(in Matrix4x4 engineLocalToWorld, SurfaceMaterial material, EdgeStyle edges)
+    {
+        var gl = engineLocalToWorld.ToGlModelMatrix();
+        var color = material.Color;
+        gl.M41 = Rgb(color);
+        gl.M42 = material.Emissive is { } glow ? Rgb(Scale(glow, glow.A)) : 0f;
+        gl.M43 = color.A / 255f;
+        gl.M44 = (int)edges;
+        return gl;
+    }
+
+    private static float Rgb(Color c) => (c.R << 16) | (c.G << 8) | c.B;
+
+    private static Color Scale(Color c, byte amount) =>
+        new((byte)(c.R * amount / 255), (byte)(c.G * amount / 255), (byte)(c.B * amount / 255));
+}
