@@ -11,7 +11,7 @@ namespace ToyStore.Desktop.Rendering;
 internal sealed class BlobShadows
 {
     /// <summary>Shapes whose bottom is this high or higher cast no blob.</summary>
-    public const float FadeHeight = 1.4f;
+    public const float FadeHeight = 1f;
 
     private const float Darkest = 0.55f;
     private const float FlatHalfHeight = 0.05f;

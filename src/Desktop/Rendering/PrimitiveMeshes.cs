@@ -18,7 +18,7 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public PrimitiveMeshes()
     {
-        Build(coarse, slices: 12, rings: 7);
+        Build(coarse, slices: 12, rings: 0);
         Build(fine, slices: 28, rings: 14);
     }
 
@@ -32,7 +32,8 @@ internal sealed class PrimitiveMeshes : IDisposable
     private static void Build(Mesh[] meshes, int slices, int rings)
     {
         meshes[MeshShapes.Index(Shape.Box)] = Box().Upload();
-        meshes[MeshShapes.Index(Shape.Sphere)] = Sphere(slices, rings).Upload();
+        // Few facets spread evenly hold a round outline better than as many in rings, so small spheres are geodesic.
+        meshes[MeshShapes.Index(Shape.Sphere)] = (rings == 0 ? GeodesicSphere() : Sphere(slices, rings)).Upload();
         meshes[MeshShapes.Index(Shape.Cylinder)] = Cylinder(slices).Upload();
         meshes[MeshShapes.Index(Shape.Cone)] = Cone(slices).Upload();
         meshes[MeshShapes.Index(Shape.Plane)] = Plane().Upload();
@@ -86,6 +87,57 @@ internal sealed class PrimitiveMeshes : IDisposable
         }
 
         return b;
+    }
+
+    // An icosahedron with each face split in four: 42 vertices, 80 faces.
+    private static MeshBuilder GeodesicSphere()
+    {
+        var t = (1f + MathF.Sqrt(5f)) / 2f;
+        List<Vector3> corners =
+        [
+            new(-1, t, 0), new(1, t, 0), new(-1, -t, 0), new(1, -t, 0), new(0, -1, t), new(0, 1, t),
+            new(0, -1, -t), new(0, 1, -t), new(t, 0, -1), new(t, 0, 1), new(-t, 0, -1), new(-t, 0, 1),
+        ];
+        int[] faces =
+        [
+            0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11, 1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
+            3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
+        ];
+        var midpoints = new Dictionary<(int, int), int>();
+        int Midpoint(int a, int b)
+        {
+            var key = a < b ? (a, b) : (b, a);
+            if (!midpoints.TryGetValue(key, out var index))
+            {
+                index = corners.Count;
+                corners.Add((corners[a] + corners[b]) / 2f);
+                midpoints.Add(key, index);
+            }
+
+            return index;
+        }
+
+        var triangles = new List<(int, int, int)>();
+        for (var f = 0; f < faces.Length; f += 3)
+        {
+            var (a, b, c) = (faces[f], faces[f + 1], faces[f + 2]);
+            var (ab, bc, ca) = (Midpoint(a, b), Midpoint(b, c), Midpoint(c, a));
+            triangles.AddRange([(a, ab, ca), (b, bc, ab), (c, ca, bc), (ab, bc, ca)]);
+        }
+
+        var builder = new MeshBuilder();
+        foreach (var corner in corners)
+        {
+            var direction = Vector3.Normalize(corner);
+            builder.AddVertex(direction * 0.5f, direction);
+        }
+
+        foreach (var (a, b, c) in triangles)
+        {
+            builder.AddTriangle(a, b, c);
+        }
+
+        return builder;
     }
 
     private static MeshBuilder Cylinder(int slices)
