@@ -5,8 +5,9 @@ using ToyStore.Engine.Scenes;
 namespace ToyStore.Bench;
 
 /// <summary>
-/// A store as full as the game gets, for drawing: a floor, walls, rows of shelves with stacks of toys on them, and a
-/// crowd of shoppers carrying more, all in a handful of toy colours; <see cref="Build"/> stops at the shape count asked.
+/// A store as full as the game gets, all of it in view at once: a floor, rows of shelves with stacks of toys on them,
+/// and shoppers in the aisles carrying more, in a handful of toy colours. <see cref="Build"/> stops at the number of
+/// shapes asked for.
 /// </summary>
 internal static class BusyStoreScene
 {
@@ -18,41 +19,43 @@ internal static class BusyStoreScene
     public static void Build(int shapes)
     {
         var camera = new GameObject("camera");
-        camera.Transform.Position = new Vector3(0f, 16f, -11f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 2f));
+        camera.Transform.Position = new Vector3(0f, 25f, -9f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 7.4f));
         camera.AddComponent<Camera>(c => c.Background = new Color(250, 238, 222));
         var sun = new GameObject("sun");
         sun.Transform.EulerAngles = new Vector3(55f, -30f, 0f);
         sun.AddComponent<DirectionalLight>(l => l.Intensity = 0.7f);
 
         var count = 0;
-        Add(ref count, "floor", Shape.Plane, new Vector3(30f, 0f, 30f), new Vector3(0f, 0f, 4f), new Color(238, 226, 206));
+        Add(ref count, "floor", Shape.Plane, new Vector3(14f, 0f, 20f), new Vector3(0f, 0f, 7.4f), new Color(238, 226, 206));
         var random = new Random(7);
         for (var i = 0; count < shapes; i++)
         {
-            var spot = new Vector3(-9f + (i % 7) * 3f, 0f, -4f + (i / 7 % 7) * 3.2f);
-            if (i % 3 == 2)
+            var column = i % 4;
+            var row = i / 4 % 7;
+            var spot = new Vector3(-4.5f + (column * 3f), 0f, row * 2.5f);
+            if (i / 28 % 2 == 0)
             {
-                Shopper(ref count, shapes, spot, random);
+                Shelf(ref count, shapes, spot, random);
             }
             else
             {
-                Shelf(ref count, shapes, spot, random);
+                Shopper(ref count, shapes, spot + new Vector3(0f, 0f, 1.25f), random);
             }
         }
     }
 
     private static void Shelf(ref int count, int limit, Vector3 spot, Random random)
     {
-        Add(ref count, "shelf", Shape.Box, new Vector3(2.2f, 0.8f, 0.9f), spot + new Vector3(0f, 0.4f, 0f), new Color(214, 176, 130));
-        for (var column = 0; column < 4 && count < limit; column++)
+        Add(ref count, "shelf", Shape.Box, new Vector3(2.2f, 0.8f, 0.8f), spot + new Vector3(0f, 0.4f, 0f), new Color(214, 176, 130));
+        for (var column = 0; column < 6 && count < limit; column++)
         {
             var colour = Toys[random.Next(Toys.Length)];
             var shape = (column % 3) switch { 0 => Shape.Box, 1 => Shape.Cylinder, _ => Shape.Sphere };
-            for (var level = 0; level < 5 && count < limit; level++)
+            for (var level = 0; level < 9 && count < limit; level++)
             {
-                var at = spot + new Vector3(-0.8f + column * 0.53f, 0.96f + level * 0.31f, 0f);
-                Add(ref count, "toy", shape, new Vector3(0.3f), at, colour);
+                var at = spot + new Vector3(-0.9f + (column * 0.36f), 0.93f + (level * 0.26f), 0f);
+                Add(ref count, "toy", shape, new Vector3(0.25f), at, colour);
             }
         }
     }
@@ -61,9 +64,9 @@ internal static class BusyStoreScene
     {
         Add(ref count, "shopper", Shape.Capsule, new Vector3(0.6f, 1.5f, 0.6f), spot + new Vector3(0f, 0.75f, 0f), Toys[random.Next(Toys.Length)]);
         Add(ref count, "cap", Shape.Cone, new Vector3(0.4f, 0.4f, 0.4f), spot + new Vector3(0f, 1.7f, 0f), new Color(255, 255, 255));
-        for (var level = 0; level < 8 && count < limit; level++)
+        for (var level = 0; level < 10 && count < limit; level++)
         {
-            Add(ref count, "carried", Shape.Box, new Vector3(0.35f, 0.2f, 0.35f), spot + new Vector3(0f, 0.9f + level * 0.21f, -0.5f), Toys[level % Toys.Length]);
+            Add(ref count, "carried", Shape.Box, new Vector3(0.35f, 0.2f, 0.35f), spot + new Vector3(0f, 0.9f + (level * 0.21f), -0.5f), Toys[level % Toys.Length]);
         }
     }
 

@@ -54,7 +54,8 @@ internal sealed class GameWindow : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Init(settings, Multisample(settings.Antialiasing));
+        var multisample = Multisample(settings.Antialiasing);
+        Init(settings, multisample);
 
         if (settings.Width is null && settings.Height is null)
         {
@@ -68,7 +69,9 @@ internal sealed class GameWindow : IDisposable
 
         try
         {
-            return new GameWindow(new SceneRenderer(fontsFolder));
+            // Where the CPU draws and edges are not smoothed anyway, round shapes are traced rather than built of triangles.
+            var traceSpheres = !multisample && GlRenderer.IsSoftware(GlRenderer.CurrentName());
+            return new GameWindow(new SceneRenderer(fontsFolder, traceSpheres));
         }
         catch
         {

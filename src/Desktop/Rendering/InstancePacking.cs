@@ -3,21 +3,6 @@ using ToyStore.Engine.Rendering;
 
 namespace ToyStore.Desktop.Rendering;
 
-/// <summary>How the lighting shader outlines a shape's edges.</summary>
-internal enum EdgeStyle
-{
-    None = 0,
-
-    /// <summary>The twelve edges of a box.</summary>
-    Box = 1,
-
-    /// <summary>The two rims where a cylinder's side meets its caps.</summary>
-    Cylinder = 2,
-
-    /// <summary>No edges, but a soft dark line along the silhouette (spheres, cones, capsules).</summary>
-    Silhouette = 4,
-}
-
 /// <summary>
 /// One instance as the GPU gets it: its model matrix in GL space, carrying its material in the bottom row, which an
 /// affine matrix never uses (always 0, 0, 0, 1). That keeps every shape of a kind in one instanced draw whatever its
@@ -26,14 +11,14 @@ internal enum EdgeStyle
 /// </summary>
 internal static class InstancePacking
 {
-    public static Matrix4x4 Pack(in Matrix4x4 engineLocalToWorld, SurfaceMaterial material, EdgeStyle edges)
+    public static Matrix4x4 Pack(in Matrix4x4 engineLocalToWorld, SurfaceMaterial material)
     {
         var gl = engineLocalToWorld.ToGlModelMatrix();
         var color = material.Color;
         gl.M41 = Rgb(color);
         gl.M42 = material.Emissive is { } glow ? Rgb(Scale(glow, glow.A)) : 0f;
         gl.M43 = color.A / 255f;
-        gl.M44 = (int)edges;
+        gl.M44 = 0f;
         return gl;
     }
 

@@ -9,11 +9,14 @@ internal enum SurfaceStyle
     /// <summary>Dark lines along a box's twelve edges.</summary>
     BoxEdges,
 
-    /// <summary>Dark lines along a cylinder's rims, or along the silhouette for a capsule's body.</summary>
+    /// <summary>Dark lines along a cylinder's rims.</summary>
     CylinderEdges,
 
-    /// <summary>Spheres and cones: a soft dark line along the silhouette.</summary>
+    /// <summary>Spheres, cones and tubes: a soft dark line along the silhouette.</summary>
     Round,
+
+    /// <summary>A sphere traced per pixel on a camera-facing quad, with the silhouette line of round shapes.</summary>
+    TracedSphere,
 }
 
 /// <summary>
@@ -27,32 +30,27 @@ internal static class LitShaderSource
     /// <summary>The first of the four attribute slots the per-instance matrix takes; fixed so every shader agrees.</summary>
     public const int InstanceLocation = 8;
 
-    public static string Vertex(SurfaceStyle style) => Header(style) + VertexBody;
+    public static string Vertex(SurfaceStyle style) =>
+        Header(style) + Unpacking + (style == SurfaceStyle.TracedSphere ? TracedVertex : SurfaceVertex);
 
-    public static string Fragment(SurfaceStyle style) => Header(style) + FragmentBody;
+    public static string Fragment(SurfaceStyle style) =>
+        Header(style) + Lighting + (style == SurfaceStyle.TracedSphere ? TracedFragment : SurfaceFragment);
 
-    private static string Header(SurfaceStyle style) => style switch
+    private static string Header(SurfaceStyle style) => "#version 330\n" + style switch
     {
-        SurfaceStyle.Flat => "#version 330\n#define EDGES 0\n#define FLAT 1\n",
-        SurfaceStyle.BoxEdges => "#version 330\n#define EDGES 1\n#define FLAT 0\n",
-        SurfaceStyle.CylinderEdges => "#version 330\n#define EDGES 2\n#define FLAT 0\n",
-        _ => "#version 330\n#define EDGES 0\n#define FLAT 0\n",
+        SurfaceStyle.Flat => "#define EDGES 0\n#define FLAT 1\n",
+        SurfaceStyle.BoxEdges => "#define EDGES 1\n#define FLAT 0\n",
+        SurfaceStyle.CylinderEdges => "#define EDGES 2\n#define FLAT 0\n",
+        _ => "#define EDGES 0\n#define FLAT 0\n",
     };
 
-    private const string VertexBody =
+    private const string Unpacking =
         """
         in vec3 vertexPosition;
-        in vec3 vertexNormal;
         layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        #if EDGES != 0
-        out vec3 fragLocal;
-        flat out vec3 fragScale;
-        #endif
         flat out vec4 fragColor;
-        flat out vec4 fragEmissive;
+        flat out vec3 fragEmissive;
 
         vec3 unpackRgb(float value)
         {
@@ -62,13 +60,31 @@ internal static class LitShaderSource
             return vec3(r, g, b) / 255.0;
         }
 
-        void main()
+        // The instance's model matrix, its colours taken out of the bottom row and the row restored.
+        mat4 unpackInstance()
         {
             mat4 m = instanceTransform;
             fragColor = vec4(unpackRgb(m[0][3]), m[2][3]);
-            fragEmissive = vec4(unpackRgb(m[1][3]), m[3][3]);
+            fragEmissive = unpackRgb(m[1][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            return m;
+        }
 
+        """;
+
+    private const string SurfaceVertex =
+        """
+        in vec3 vertexNormal;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        #if EDGES != 0
+        out vec3 fragLocal;
+        flat out vec3 fragScale;
+        #endif
+
+        void main()
+        {
+            mat4 m = unpackInstance();
             // Scale and rotation only (no shear): the inverse transpose is each column over its squared length.
             vec3 squared = max(vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz)), vec3(1e-10));
             fragNormal = m[0].xyz * (vertexNormal.x / squared.x) + m[1].xyz * (vertexNormal.y / squared.y)
@@ -83,16 +99,37 @@ internal static class LitShaderSource
         }
         """;
 
-    private const string FragmentBody =
+    // The unit quad stands up facing the eye, wide enough to cover the sphere's outline in perspective.
+    private const string TracedVertex =
         """
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        #if EDGES != 0
-        in vec3 fragLocal;
-        flat in vec3 fragScale;
-        #endif
+        uniform vec3 viewPos;
+        out vec3 fragWorld;
+        flat out vec3 fragCentre;
+        flat out float fragRadius;
+
+        void main()
+        {
+            mat4 m = unpackInstance();
+            vec3 centre = m[3].xyz;
+            float radius = 0.5 * length(m[0].xyz);
+            vec3 toEye = viewPos - centre;
+            float distance = max(length(toEye), radius * 1.01);
+            toEye /= distance;
+            vec3 side = normalize(cross(toEye, abs(toEye.y) < 0.99 ? vec3(0.0, 1.0, 0.0) : vec3(0.0, 0.0, 1.0)));
+            vec3 up = cross(side, toEye);
+            float reach = radius * distance / sqrt(distance * distance - radius * radius);
+            vec3 world = centre + (side * vertexPosition.x + up * vertexPosition.z) * 2.0 * reach;
+            fragWorld = world;
+            fragCentre = centre;
+            fragRadius = radius;
+            gl_Position = mvp * vec4(world, 1.0);
+        }
+        """;
+
+    private const string Lighting =
+        """
         flat in vec4 fragColor;
-        flat in vec4 fragEmissive;
+        flat in vec3 fragEmissive;
         uniform vec3 viewPos;
         uniform int lightCount;
         uniform vec3 lightDirection[4];
@@ -103,53 +140,109 @@ internal static class LitShaderSource
         uniform vec2 fogRange;
         out vec4 finalColor;
 
+        // The surface colour lit from around (sky above, floor below, darker near the floor) and by the lights.
+        vec3 diffuse(vec3 n, vec3 world)
+        {
+            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+        #if FLAT == 0
+            light *= mix(mix(0.62, 1.0, clamp(world.y * 2.0, 0.0, 1.0)), 1.0, max(n.y, 0.0));
+        #endif
+            for (int i = 0; i < lightCount; i++)
+                light += lightColor[i] * max(dot(n, -lightDirection[i]) * 0.77 + 0.23, 0.0);
+            return fragColor.rgb * light;
+        }
+
+        // A plastic sheen from the key light and a soft rim where the surface turns away.
+        vec3 gloss(vec3 n, vec3 toEye, float facing)
+        {
+            float h = max(dot(n, normalize(toEye - lightDirection[0])), 0.0);
+            float h4 = h * h; h4 *= h4;
+            float h16 = h4 * h4; h16 *= h16;
+            float rim = 1.0 - facing;
+            return lightColor[0] * (h16 * h16 * h16 * 0.22) + vec3(0.18, 0.17, 0.16) * (rim * rim * rim);
+        }
+
         // 0 to 1: how much of a 1.5-pixel line lies on this pixel, given the world distance to the line.
         float lineCover(float distance)
         {
             return 1.0 - clamp(distance / max(fwidth(distance), 1e-6) - 0.6, 0.0, 1.0);
         }
 
+        float silhouette(float facing)
+        {
+            return clamp((0.3 - facing) * 4.4, 0.0, 0.8);
+        }
+
+        vec4 finish(vec3 color, float eyeDistance)
+        {
+            color = min(color + fragEmissive, vec3(1.0));
+            float fog = clamp((eyeDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
+            return vec4(mix(color, fogColor, fog), fragColor.a);
+        }
+
+        """;
+
+    private const string SurfaceFragment =
+        """
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        #if EDGES != 0
+        in vec3 fragLocal;
+        flat in vec3 fragScale;
+        #endif
+
         void main()
         {
             vec3 n = normalize(fragNormal);
             vec3 eyeOffset = viewPos - fragWorld;
             float eyeDistance = length(eyeOffset);
+            vec3 color = diffuse(n, fragWorld);
+        #if FLAT == 0
             vec3 toEye = eyeOffset / eyeDistance;
-            int flags = int(fragEmissive.a + 0.5);
-
-            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-        #if FLAT == 0
-            // Sides close to the floor catch less light from around them.
-            light *= mix(mix(0.62, 1.0, clamp(fragWorld.y * 2.0, 0.0, 1.0)), 1.0, max(n.y, 0.0));
-        #endif
-            for (int i = 0; i < lightCount; i++)
-                light += lightColor[i] * max(dot(n, -lightDirection[i]) * 0.77 + 0.23, 0.0);
-            vec3 color = fragColor.rgb * light;
-
-        #if FLAT == 0
             float facing = max(dot(n, toEye), 0.0);
-            float h = max(dot(n, normalize(toEye - lightDirection[0])), 0.0);
-            float h4 = h * h; h4 *= h4;
-            float h16 = h4 * h4; h16 *= h16;
-            color += lightColor[0] * (h16 * h16 * h16 * 0.22);
-            float rim = 1.0 - facing;
-            color += vec3(0.18, 0.17, 0.16) * (rim * rim * rim);
-
-            float line = clamp((0.3 - facing) * 4.4, 0.0, 0.8);
+            color += gloss(n, toEye, facing);
         #if EDGES == 1
             // On a box face one distance is zero (the face's own axis); the nearest edge is the middle one.
             vec3 d = (0.5 - abs(fragLocal)) * fragScale;
-            line = lineCover(d.x + d.y + d.z - min(d.x, min(d.y, d.z)) - max(d.x, max(d.y, d.z)));
+            float line = lineCover(d.x + d.y + d.z - min(d.x, min(d.y, d.z)) - max(d.x, max(d.y, d.z)));
         #elif EDGES == 2
-            float rimEdge = max((0.5 - abs(fragLocal.y)) * fragScale.y, (0.5 - length(fragLocal.xz)) * min(fragScale.x, fragScale.z));
-            line = (flags & 3) == 2 ? lineCover(rimEdge) : ((flags & 4) != 0 ? line : 0.0);
+            float line = lineCover(max((0.5 - abs(fragLocal.y)) * fragScale.y,
+                (0.5 - length(fragLocal.xz)) * min(fragScale.x, fragScale.z)));
+        #else
+            float line = silhouette(facing);
         #endif
             color *= 1.0 - 0.42 * line;
         #endif
+            finalColor = finish(color, eyeDistance);
+        }
+        """;
 
-            color = min(color + fragEmissive.rgb, vec3(1.0));
-            float fog = clamp((eyeDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), fragColor.a);
+    // Where the eye's ray through this pixel meets the sphere, if it does; the depth is that point's.
+    private const string TracedFragment =
+        """
+        in vec3 fragWorld;
+        flat in vec3 fragCentre;
+        flat in float fragRadius;
+        uniform mat4 mvp;
+
+        void main()
+        {
+            vec3 ray = normalize(fragWorld - viewPos);
+            vec3 fromCentre = viewPos - fragCentre;
+            float b = dot(fromCentre, ray);
+            float h = b * b - dot(fromCentre, fromCentre) + fragRadius * fragRadius;
+            if (h < 0.0)
+                discard;
+            float eyeDistance = -b - sqrt(h);
+            vec3 hit = viewPos + ray * eyeDistance;
+            vec3 n = (hit - fragCentre) / fragRadius;
+            vec4 clip = mvp * vec4(hit, 1.0);
+            gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
+
+            float facing = max(dot(n, -ray), 0.0);
+            vec3 color = diffuse(n, hit) + gloss(n, -ray, facing);
+            color *= 1.0 - 0.42 * silhouette(facing);
+            finalColor = finish(color, eyeDistance);
         }
         """;
 }

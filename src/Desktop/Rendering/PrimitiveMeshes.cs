@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using ToyStore.Engine.Rendering;
 
 namespace ToyStore.Desktop.Rendering;
 
@@ -12,8 +11,8 @@ namespace ToyStore.Desktop.Rendering;
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private readonly Mesh[] coarse = new Mesh[MeshShapes.Count];
-    private readonly Mesh[] fine = new Mesh[MeshShapes.Count];
+    private readonly Mesh[] coarse = new Mesh[MeshKinds.Count];
+    private readonly Mesh[] fine = new Mesh[MeshKinds.Count];
     private bool disposed;
 
     public PrimitiveMeshes()
@@ -22,21 +21,22 @@ internal sealed class PrimitiveMeshes : IDisposable
         Build(fine, slices: 28, rings: 14);
     }
 
-    /// <summary>The mesh for one of the <see cref="MeshShapes"/>, the finer one for shapes seen close up.</summary>
-    public Mesh Get(Shape shape, bool closeUp = false)
+    /// <summary>The mesh of a kind, the finer one for shapes seen close up. A traced sphere is drawn on the plane's quad.</summary>
+    public Mesh Get(MeshKind kind, bool closeUp = false)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        return (closeUp ? fine : coarse)[MeshShapes.Index(shape)];
+        return (closeUp ? fine : coarse)[(int)(kind == MeshKind.SphereImpostor ? MeshKind.Plane : kind)];
     }
 
     private static void Build(Mesh[] meshes, int slices, int rings)
     {
-        meshes[MeshShapes.Index(Shape.Box)] = Box().Upload();
+        meshes[(int)MeshKind.Box] = Box().Upload();
         // Few facets spread evenly hold a round outline better than as many in rings, so small spheres are geodesic.
-        meshes[MeshShapes.Index(Shape.Sphere)] = (rings == 0 ? GeodesicSphere() : Sphere(slices, rings)).Upload();
-        meshes[MeshShapes.Index(Shape.Cylinder)] = Cylinder(slices).Upload();
-        meshes[MeshShapes.Index(Shape.Cone)] = Cone(slices).Upload();
-        meshes[MeshShapes.Index(Shape.Plane)] = Plane().Upload();
+        meshes[(int)MeshKind.Sphere] = (rings == 0 ? GeodesicSphere() : Sphere(slices, rings)).Upload();
+        meshes[(int)MeshKind.Cylinder] = Cylinder(slices, caps: true).Upload();
+        meshes[(int)MeshKind.Tube] = Cylinder(slices, caps: false).Upload();
+        meshes[(int)MeshKind.Cone] = Cone(slices).Upload();
+        meshes[(int)MeshKind.Plane] = Plane().Upload();
     }
 
     private static MeshBuilder Box()
@@ -140,7 +140,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         return builder;
     }
 
-    private static MeshBuilder Cylinder(int slices)
+    private static MeshBuilder Cylinder(int slices, bool caps)
     {
         var b = new MeshBuilder();
         var first = b.VertexCount;
@@ -157,8 +157,12 @@ internal sealed class PrimitiveMeshes : IDisposable
             b.AddQuad(a, a + 1, a + 3, a + 2);
         }
 
-        AddCap(b, slices, 0.5f, Vector3.UnitY);
-        AddCap(b, slices, -0.5f, -Vector3.UnitY);
+        if (caps)
+        {
+            AddCap(b, slices, 0.5f, Vector3.UnitY);
+            AddCap(b, slices, -0.5f, -Vector3.UnitY);
+        }
+
         return b;
     }
 
@@ -222,36 +226,14 @@ internal sealed class PrimitiveMeshes : IDisposable
         }
 
         disposed = true;
-        foreach (var mesh in coarse)
+        for (var i = 0; i < MeshKinds.Count; i++)
         {
-            Raylib.UnloadMesh(mesh);
-        }
-
-        foreach (var mesh in fine)
-        {
-            Raylib.UnloadMesh(mesh);
+            // The traced sphere has no mesh of its own.
+            if (i != (int)MeshKind.SphereImpostor)
+            {
+                Raylib.UnloadMesh(coarse[i]);
+                Raylib.UnloadMesh(fine[i]);
+            }
         }
     }
-}
-
-/// <summary>The shapes that have a mesh of their own; a capsule is drawn from a cylinder and two spheres.</summary>
-internal static class MeshShapes
-{
-    public const int Count = 5;
-
-    public static ReadOnlySpan<Shape> All => [Shape.Box, Shape.Sphere, Shape.Cylinder, Shape.Cone, Shape.Plane];
-
-    /// <summary>Round shapes, which have a finer mesh for close-ups.</summary>
-    public static bool HasFineMesh(Shape shape) => shape is Shape.Sphere or Shape.Cylinder or Shape.Cone;
-
-    /// <summary>The shape's place in <see cref="All"/>.</summary>
-    public static int Index(Shape shape) => shape switch
-    {
-        Shape.Box => 0,
-        Shape.Sphere => 1,
-        Shape.Cylinder => 2,
-        Shape.Cone => 3,
-        Shape.Plane => 4,
-        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "This shape has no mesh of its own."),
-    };
 }

@@ -4,10 +4,11 @@ using ToyStore.Engine.Rendering;
 namespace ToyStore.Desktop.Rendering;
 
 /// <summary>
-/// This frame's instances, one batch per mesh for solid shapes and one for see-through ones, which draw after the
-/// solid ones so what lies behind them is already there. A renderer's shape becomes one or more mesh parts here.
+/// This frame's instances, one batch per mesh kind for solid shapes and one for see-through ones, which draw after the
+/// solid ones so what lies behind them is already there; round shapes seen close up get batches of their own, drawn
+/// with finer meshes. A renderer's shape becomes one or more mesh parts here, and its blob shadow.
 /// </summary>
-internal sealed class RenderQueue
+internal sealed class RenderQueue(bool traceSpheres)
 {
     private readonly InstanceBatch[] opaque = NewBatches();
     private readonly InstanceBatch[] translucent = NewBatches();
@@ -18,11 +19,9 @@ internal sealed class RenderQueue
 
     public BlobShadows Shadows { get; } = new();
 
-    public InstanceBatch Opaque(Shape meshShape, bool closeUp = false) =>
-        (closeUp ? opaqueCloseUp : opaque)[MeshShapes.Index(meshShape)];
+    public InstanceBatch Opaque(MeshKind kind, bool closeUp = false) => (closeUp ? opaqueCloseUp : opaque)[(int)kind];
 
-    public InstanceBatch Translucent(Shape meshShape, bool closeUp = false) =>
-        (closeUp ? translucentCloseUp : translucent)[MeshShapes.Index(meshShape)];
+    public InstanceBatch Translucent(MeshKind kind, bool closeUp = false) => (closeUp ? translucentCloseUp : translucent)[(int)kind];
 
     /// <summary>
     /// Keeps only what the camera sees, solid shapes nearest first and see-through ones farthest first, and moves
@@ -31,10 +30,9 @@ internal sealed class RenderQueue
     public void Cull(in ViewVolume view)
     {
         InstanceCount = 0;
-        foreach (var shape in MeshShapes.All)
+        for (var i = 0; i < MeshKinds.Count; i++)
         {
-            var i = MeshShapes.Index(shape);
-            var round = MeshShapes.HasFineMesh(shape);
+            var round = MeshKinds.HasFineMesh((MeshKind)i);
             opaque[i].CullAndSort(view, farthestFirst: false, round ? opaqueCloseUp[i] : null);
             translucent[i].CullAndSort(view, farthestFirst: true, round ? translucentCloseUp[i] : null);
             InstanceCount += opaque[i].Count + translucent[i].Count + opaqueCloseUp[i].Count + translucentCloseUp[i].Count;
@@ -47,7 +45,7 @@ internal sealed class RenderQueue
     {
         InstanceCount = 0;
         Shadows.Clear();
-        for (var i = 0; i < MeshShapes.Count; i++)
+        for (var i = 0; i < MeshKinds.Count; i++)
         {
             opaque[i].Clear();
             translucent[i].Clear();
@@ -67,20 +65,20 @@ internal sealed class RenderQueue
         switch (shape)
         {
             case Shape.Box:
-                AddPart(Shape.Box, size, Vector3.Zero, centre, material, EdgeStyle.Box);
+                AddPart(MeshKind.Box, size, Vector3.Zero, centre, material);
                 break;
             case Shape.Sphere:
                 // A sphere is round: its X extent is the diameter.
-                AddPart(Shape.Sphere, new Vector3(size.X), Vector3.Zero, centre, material, EdgeStyle.Silhouette);
+                AddSphere(new Vector3(size.X), Vector3.Zero, centre, material);
                 break;
             case Shape.Cylinder:
-                AddPart(Shape.Cylinder, size, Vector3.Zero, centre, material, EdgeStyle.Cylinder);
+                AddPart(MeshKind.Cylinder, size, Vector3.Zero, centre, material);
                 break;
             case Shape.Cone:
-                AddPart(Shape.Cone, size, Vector3.Zero, centre, material, EdgeStyle.Silhouette);
+                AddPart(MeshKind.Cone, size, Vector3.Zero, centre, material);
                 break;
             case Shape.Plane:
-                AddPart(Shape.Plane, new Vector3(size.X, 1f, size.Z), Vector3.Zero, centre, material, EdgeStyle.None);
+                AddPart(MeshKind.Plane, new Vector3(size.X, 1f, size.Z), Vector3.Zero, centre, material);
                 break;
             case Shape.Capsule:
                 AddCapsule(size, centre, material);
@@ -88,7 +86,7 @@ internal sealed class RenderQueue
         }
     }
 
-    // A capsule is a cylinder with a half sphere at each end; the caps' radius is half the thinner side.
+    // A capsule is a tube with a half sphere at each end; the caps' radius is half the thinner side.
     private void AddCapsule(Vector3 size, in Matrix4x4 centre, SurfaceMaterial material)
     {
         var radius = MathF.Min(MathF.Min(size.X, size.Z), size.Y) / 2f;
@@ -97,25 +95,41 @@ internal sealed class RenderQueue
         var capOffset = new Vector3(0f, body / 2f, 0f);
         if (body > 0f)
         {
-            AddPart(Shape.Cylinder, new Vector3(size.X, body, size.Z), Vector3.Zero, centre, material, EdgeStyle.Silhouette);
+            AddPart(MeshKind.Tube, new Vector3(size.X, body, size.Z), Vector3.Zero, centre, material);
         }
 
-        AddPart(Shape.Sphere, cap, capOffset, centre, material, EdgeStyle.Silhouette);
-        AddPart(Shape.Sphere, cap, -capOffset, centre, material, EdgeStyle.Silhouette);
+        AddSphere(cap, capOffset, centre, material);
+        AddSphere(cap, -capOffset, centre, material);
     }
 
-    private void AddPart(Shape mesh, Vector3 scale, Vector3 offset, in Matrix4x4 centre, SurfaceMaterial material, EdgeStyle edges)
+    // Traced where that is cheaper, unless squashed: the tracing knows only true spheres.
+    private void AddSphere(Vector3 scale, Vector3 offset, in Matrix4x4 centre, SurfaceMaterial material)
+    {
+        var kind = traceSpheres && IsRound(scale, centre) ? MeshKind.SphereImpostor : MeshKind.Sphere;
+        AddPart(kind, scale, offset, centre, material);
+    }
+
+    private void AddPart(MeshKind kind, Vector3 scale, Vector3 offset, in Matrix4x4 centre, SurfaceMaterial material)
     {
         var local = Matrix4x4.CreateScale(scale);
         local.Translation = offset;
         var batches = material.Color.A < 255 ? translucent : opaque;
-        batches[MeshShapes.Index(mesh)].Add(InstancePacking.Pack(local * centre, material, edges));
+        batches[(int)kind].Add(InstancePacking.Pack(local * centre, material));
         InstanceCount++;
+    }
+
+    private static bool IsRound(Vector3 scale, in Matrix4x4 centre)
+    {
+        var x = new Vector3(centre.M11, centre.M12, centre.M13).Length() * scale.X;
+        var y = new Vector3(centre.M21, centre.M22, centre.M23).Length() * scale.Y;
+        var z = new Vector3(centre.M31, centre.M32, centre.M33).Length() * scale.Z;
+        var smallest = MathF.Min(x, MathF.Min(y, z));
+        return MathF.Max(x, MathF.Max(y, z)) <= smallest * 1.02f;
     }
 
     private static InstanceBatch[] NewBatches()
     {
-        var batches = new InstanceBatch[MeshShapes.Count];
+        var batches = new InstanceBatch[MeshKinds.Count];
         for (var i = 0; i < batches.Length; i++)
         {
             batches[i] = new InstanceBatch();

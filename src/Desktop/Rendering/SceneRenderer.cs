@@ -9,7 +9,8 @@ namespace ToyStore.Desktop.Rendering;
 
 /// <summary>
 /// Draws the loaded scenes: every active, enabled <see cref="MeshRenderer"/> through the first enabled
-/// <see cref="Camera"/>, lit by the <see cref="DirectionalLight"/>s, one instanced draw per mesh. Window thread only.
+/// <see cref="Camera"/>, lit by the <see cref="DirectionalLight"/>s, one instanced draw per mesh kind, with blob
+/// shadows under them and particles over them. Window thread only.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -24,22 +25,20 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Color EmptyBackground = new(250, 240, 228, 255);
     private static readonly Color MessageColor = new(96, 78, 70, 255);
 
-    // Big boxes (shelves, counters, walls) first: drawn nearest first, they hide the most from the shapes after them.
-    private static readonly Shape[] DrawOrder = [Shape.Box, Shape.Cylinder, Shape.Sphere, Shape.Cone, Shape.Plane];
-
-    private readonly LitShader[] shaders =
-    [
-        new(SurfaceStyle.Flat), new(SurfaceStyle.BoxEdges), new(SurfaceStyle.CylinderEdges), new(SurfaceStyle.Round),
-    ];
-
+    private readonly LitShader[] shaders = [.. Enum.GetValues<SurfaceStyle>().Select(style => new LitShader(style))];
     private readonly BlobShadowShader shadows = new();
     private readonly PrimitiveMeshes meshes = new();
-    private readonly SceneSnapshot snapshot = new();
+    private readonly SceneSnapshot snapshot;
     private readonly (Vector3 Direction, Vector3 Color)[] lights = new (Vector3, Vector3)[LitShader.MaxLights];
     private readonly HashSet<string> unknownModels = [];
     private bool disposed;
 
-    public SceneRenderer(string fontsFolder) => Text = new TextPainter(fontsFolder);
+    /// <param name="traceSpheres">True where the GPU is the CPU: see <see cref="MeshKind.SphereImpostor"/>.</param>
+    public SceneRenderer(string fontsFolder, bool traceSpheres)
+    {
+        Text = new TextPainter(fontsFolder);
+        snapshot = new SceneSnapshot(traceSpheres);
+    }
 
     public TextPainter Text { get; }
 
@@ -68,35 +67,41 @@ internal sealed class SceneRenderer : IDisposable
         SetUpLighting(view.Position, camera.Background);
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
         Raylib.BeginMode3D(view);
-        // Mirroring Z into GL space turns every triangle's winding around, so the other side is culled.
-        Rlgl.SetCullFace(CullFront);
-        foreach (var shape in DrawOrder)
-        {
-            ShaderFor(shape).Draw(meshes.Get(shape, closeUp: true), queue.Opaque(shape, closeUp: true));
-            ShaderFor(shape).Draw(meshes.Get(shape), queue.Opaque(shape));
-        }
-
-        shadows.Draw(meshes.Get(Shape.Plane), queue.Shadows.Batch);
+        DrawKinds(queue, translucent: false);
+        shadows.Draw(meshes.Get(MeshKind.Plane), queue.Shadows.Batch);
         Rlgl.DisableDepthMask();
-        foreach (var shape in DrawOrder)
-        {
-            ShaderFor(shape).Draw(meshes.Get(shape), queue.Translucent(shape));
-            ShaderFor(shape).Draw(meshes.Get(shape, closeUp: true), queue.Translucent(shape, closeUp: true));
-        }
-
+        DrawKinds(queue, translucent: true);
         Rlgl.EnableDepthMask();
-        Rlgl.SetCullFace(CullBack);
         ParticlePainter.Draw();
         Raylib.EndMode3D();
     }
 
-    private LitShader ShaderFor(Shape mesh) => shaders[(int)(mesh switch
+    private void DrawKinds(RenderQueue queue, bool translucent)
     {
-        Shape.Plane => SurfaceStyle.Flat,
-        Shape.Box => SurfaceStyle.BoxEdges,
-        Shape.Cylinder => SurfaceStyle.CylinderEdges,
-        _ => SurfaceStyle.Round,
-    })];
+        foreach (var kind in MeshKinds.DrawOrder)
+        {
+            // Mirroring Z into GL space turns every triangle's winding around, so the other side is culled; the traced
+            // spheres' quads are built facing the eye in GL space already and need no culling.
+            if (kind == MeshKind.SphereImpostor)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+            else
+            {
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(CullFront);
+            }
+
+            var shader = shaders[(int)MeshKinds.Style(kind)];
+            var near = translucent ? queue.Translucent(kind, closeUp: true) : queue.Opaque(kind, closeUp: true);
+            var far = translucent ? queue.Translucent(kind) : queue.Opaque(kind);
+            shader.Draw(meshes.Get(kind, closeUp: true), near);
+            shader.Draw(meshes.Get(kind), far);
+        }
+
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+    }
 
     private static Camera3D ToRaylibCamera(Camera camera)
     {
