@@ -70,8 +70,8 @@ internal sealed class GameWindow : IDisposable
         try
         {
             // Where the CPU draws and edges are not smoothed anyway, round shapes are traced rather than built of triangles.
-            var traceSpheres = !multisample && GlRenderer.IsSoftware(GlRenderer.CurrentName());
-            return new GameWindow(new SceneRenderer(fontsFolder, traceSpheres));
+            var traceShapes = !multisample && GlRenderer.IsSoftware(GlRenderer.CurrentName());
+            return new GameWindow(new SceneRenderer(fontsFolder, traceShapes));
         }
         catch
         {

@@ -17,6 +17,9 @@ internal enum SurfaceStyle
 
     /// <summary>A sphere traced per pixel on a camera-facing quad, with the silhouette line of round shapes.</summary>
     TracedSphere,
+
+    /// <summary>A cylinder traced per pixel inside its bounding box, with the rim lines of cylinders.</summary>
+    TracedCylinder,
 }
 
 /// <summary>
@@ -30,11 +33,19 @@ internal static class LitShaderSource
     /// <summary>The first of the four attribute slots the per-instance matrix takes; fixed so every shader agrees.</summary>
     public const int InstanceLocation = 8;
 
-    public static string Vertex(SurfaceStyle style) =>
-        Header(style) + Unpacking + (style == SurfaceStyle.TracedSphere ? TracedVertex : SurfaceVertex);
+    public static string Vertex(SurfaceStyle style) => Header(style) + Unpacking + style switch
+    {
+        SurfaceStyle.TracedSphere => TracedSphereVertex,
+        SurfaceStyle.TracedCylinder => TracedCylinderVertex,
+        _ => SurfaceVertex,
+    };
 
-    public static string Fragment(SurfaceStyle style) =>
-        Header(style) + Lighting + (style == SurfaceStyle.TracedSphere ? TracedFragment : SurfaceFragment);
+    public static string Fragment(SurfaceStyle style) => Header(style) + Lighting + style switch
+    {
+        SurfaceStyle.TracedSphere => TracedSphereFragment,
+        SurfaceStyle.TracedCylinder => TracedCylinderFragment,
+        _ => SurfaceFragment,
+    };
 
     private static string Header(SurfaceStyle style) => "#version 330\n" + style switch
     {
@@ -74,9 +85,11 @@ internal static class LitShaderSource
 
     private const string SurfaceVertex =
         """
-        in vec3 vertexNormal;
         out vec3 fragWorld;
+        #if EDGES != 1
+        in vec3 vertexNormal;
         out vec3 fragNormal;
+        #endif
         #if EDGES != 0
         out vec3 fragLocal;
         flat out vec3 fragScale;
@@ -87,8 +100,10 @@ internal static class LitShaderSource
             mat4 m = unpackInstance();
             // Scale and rotation only (no shear): the inverse transpose is each column over its squared length.
             vec3 squared = max(vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz)), vec3(1e-10));
+        #if EDGES != 1
             fragNormal = m[0].xyz * (vertexNormal.x / squared.x) + m[1].xyz * (vertexNormal.y / squared.y)
                 + m[2].xyz * (vertexNormal.z / squared.z);
+        #endif
         #if EDGES != 0
             fragScale = sqrt(squared);
             fragLocal = vertexPosition;
@@ -100,7 +115,7 @@ internal static class LitShaderSource
         """;
 
     // The unit quad stands up facing the eye, wide enough to cover the sphere's outline in perspective.
-    private const string TracedVertex =
+    private const string TracedSphereVertex =
         """
         uniform vec3 viewPos;
         out vec3 fragWorld;
@@ -185,7 +200,9 @@ internal static class LitShaderSource
     private const string SurfaceFragment =
         """
         in vec3 fragWorld;
+        #if EDGES != 1
         in vec3 fragNormal;
+        #endif
         #if EDGES != 0
         in vec3 fragLocal;
         flat in vec3 fragScale;
@@ -193,8 +210,14 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec3 n = normalize(fragNormal);
             vec3 eyeOffset = viewPos - fragWorld;
+        #if EDGES == 1
+            // A box face is flat: its normal is across the surface's change from pixel to pixel, turned to the eye.
+            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
+            n = dot(n, eyeOffset) < 0.0 ? -n : n;
+        #else
+            vec3 n = normalize(fragNormal);
+        #endif
             float eyeDistance = length(eyeOffset);
             vec3 color = diffuse(n, fragWorld);
         #if FLAT == 0
@@ -218,7 +241,7 @@ internal static class LitShaderSource
         """;
 
     // Where the eye's ray through this pixel meets the sphere, if it does; the depth is that point's.
-    private const string TracedFragment =
+    private const string TracedSphereFragment =
         """
         in vec3 fragWorld;
         flat in vec3 fragCentre;
@@ -242,6 +265,92 @@ internal static class LitShaderSource
             float facing = max(dot(n, -ray), 0.0);
             vec3 color = diffuse(n, hit) + gloss(n, -ray, facing);
             color *= 1.0 - 0.42 * silhouette(facing);
+            finalColor = finish(color, eyeDistance);
+        }
+        """;
+
+    // The cylinder's own unit space (radius 0.5, height 1) is where the ray is traced: the eye is taken there once per
+    // instance, and the box's surface points give the ray's direction, t = 1 on the box.
+    private const string TracedCylinderVertex =
+        """
+        uniform vec3 viewPos;
+        out vec3 fragWorld;
+        out vec3 fragLocal;
+        flat out vec3 fragEye;
+        flat out vec3 fragScale;
+        flat out vec3 fragAxisX;
+        flat out vec3 fragAxisY;
+        flat out vec3 fragAxisZ;
+
+        void main()
+        {
+            mat4 m = unpackInstance();
+            vec3 squared = max(vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz)), vec3(1e-10));
+            // Each column over its squared length: the rows of the inverse, and what turns local normals into world ones.
+            fragAxisX = m[0].xyz / squared.x;
+            fragAxisY = m[1].xyz / squared.y;
+            fragAxisZ = m[2].xyz / squared.z;
+            vec3 fromCentre = viewPos - m[3].xyz;
+            fragEye = vec3(dot(fromCentre, fragAxisX), dot(fromCentre, fragAxisY), dot(fromCentre, fragAxisZ));
+            fragScale = sqrt(squared);
+            fragLocal = vertexPosition;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string TracedCylinderFragment =
+        """
+        in vec3 fragWorld;
+        in vec3 fragLocal;
+        flat in vec3 fragEye;
+        flat in vec3 fragScale;
+        flat in vec3 fragAxisX;
+        flat in vec3 fragAxisY;
+        flat in vec3 fragAxisZ;
+        uniform mat4 mvp;
+
+        void main()
+        {
+            vec3 dir = fragLocal - fragEye;
+            float a = max(dot(dir.xz, dir.xz), 1e-12);
+            float b = dot(fragEye.xz, dir.xz);
+            float h = b * b - a * (dot(fragEye.xz, fragEye.xz) - 0.25);
+            float t = 1e9;
+            vec3 normal = vec3(0.0);
+            float side = (-b - sqrt(max(h, 0.0))) / a;
+            if (h >= 0.0 && side > 0.0 && abs(fragEye.y + side * dir.y) <= 0.5)
+            {
+                t = side;
+                normal = vec3(fragEye.x + t * dir.x, 0.0, fragEye.z + t * dir.z);
+            }
+
+            float capY = fragEye.y > 0.0 ? 0.5 : -0.5;
+            float cap = (capY - fragEye.y) / (abs(dir.y) > 1e-9 ? dir.y : 1e-9);
+            vec2 onCap = fragEye.xz + cap * dir.xz;
+            if (abs(fragEye.y) > 0.5 && cap > 0.0 && cap < t && dot(onCap, onCap) <= 0.25)
+            {
+                t = cap;
+                normal = vec3(0.0, capY, 0.0);
+            }
+
+            // Lines need screen derivatives, so they are found before any pixel is dropped; a missed pixel uses the box.
+            bool missed = t > 1e8;
+            vec3 local = fragEye + dir * (missed ? 1.0 : t);
+            float line = lineCover(max((0.5 - abs(local.y)) * fragScale.y, (0.5 - length(local.xz)) * min(fragScale.x, fragScale.z)));
+            if (missed)
+                discard;
+
+            vec3 hit = viewPos + (fragWorld - viewPos) * t;
+            vec4 clip = mvp * vec4(hit, 1.0);
+            gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
+            vec3 n = normalize(fragAxisX * normal.x + fragAxisY * normal.y + fragAxisZ * normal.z);
+            vec3 eyeOffset = viewPos - hit;
+            float eyeDistance = length(eyeOffset);
+            vec3 toEye = eyeOffset / eyeDistance;
+            vec3 color = diffuse(n, hit) + gloss(n, toEye, max(dot(n, toEye), 0.0));
+            color *= 1.0 - 0.42 * line;
             finalColor = finish(color, eyeDistance);
         }
         """;

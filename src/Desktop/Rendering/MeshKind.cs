@@ -14,21 +14,30 @@ internal enum MeshKind
     Sphere,
 
     /// <summary>A true sphere traced per pixel on a quad facing the camera: round at any size for two triangles.</summary>
-    SphereImpostor,
+    TracedSphere,
+
+    /// <summary>A cylinder traced per pixel inside its bounding box: twelve triangles instead of dozens.</summary>
+    TracedCylinder,
     Plane,
 }
 
 internal static class MeshKinds
 {
-    public const int Count = 7;
+    public const int Count = 8;
 
     /// <summary>
     /// The order of drawing: big boxes (shelves, counters, walls) first, nearest first, so they hide the most from
-    /// the shapes after them; the traced spheres late, since they set their own depth and so cannot be skipped early;
+    /// the shapes after them; the traced shapes late, since they set their own depth and so cannot be skipped early;
     /// the floor last, shaded only where nothing stands on it.
     /// </summary>
     public static ReadOnlySpan<MeshKind> DrawOrder =>
-        [MeshKind.Box, MeshKind.Cylinder, MeshKind.Tube, MeshKind.Cone, MeshKind.Sphere, MeshKind.SphereImpostor, MeshKind.Plane];
+    [
+        MeshKind.Box, MeshKind.Cylinder, MeshKind.Tube, MeshKind.Cone, MeshKind.Sphere, MeshKind.TracedCylinder, MeshKind.TracedSphere,
+        MeshKind.Plane,
+    ];
+
+    /// <summary>True for the shapes traced per pixel, which write their own depth.</summary>
+    public static bool IsTraced(MeshKind kind) => kind is MeshKind.TracedSphere or MeshKind.TracedCylinder;
 
     /// <summary>Round meshes, which have a finer version for shapes seen close up.</summary>
     public static bool HasFineMesh(MeshKind kind) => kind is MeshKind.Cylinder or MeshKind.Tube or MeshKind.Cone or MeshKind.Sphere;
@@ -38,7 +47,8 @@ internal static class MeshKinds
         MeshKind.Plane => SurfaceStyle.Flat,
         MeshKind.Box => SurfaceStyle.BoxEdges,
         MeshKind.Cylinder => SurfaceStyle.CylinderEdges,
-        MeshKind.SphereImpostor => SurfaceStyle.TracedSphere,
+        MeshKind.TracedSphere => SurfaceStyle.TracedSphere,
+        MeshKind.TracedCylinder => SurfaceStyle.TracedCylinder,
         _ => SurfaceStyle.Round,
     };
 }

@@ -21,11 +21,20 @@ internal sealed class PrimitiveMeshes : IDisposable
         Build(fine, slices: 28, rings: 14);
     }
 
-    /// <summary>The mesh of a kind, the finer one for shapes seen close up. A traced sphere is drawn on the plane's quad.</summary>
+    /// <summary>
+    /// The mesh of a kind, the finer one for shapes seen close up. A traced sphere is drawn on the plane's quad, a
+    /// traced cylinder inside the box.
+    /// </summary>
     public Mesh Get(MeshKind kind, bool closeUp = false)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        return (closeUp ? fine : coarse)[(int)(kind == MeshKind.SphereImpostor ? MeshKind.Plane : kind)];
+        var proxy = kind switch
+        {
+            MeshKind.TracedSphere => MeshKind.Plane,
+            MeshKind.TracedCylinder => MeshKind.Box,
+            _ => kind,
+        };
+        return (closeUp ? fine : coarse)[(int)proxy];
     }
 
     private static void Build(Mesh[] meshes, int slices, int rings)
@@ -39,26 +48,23 @@ internal sealed class PrimitiveMeshes : IDisposable
         meshes[(int)MeshKind.Plane] = Plane().Upload();
     }
 
+    // Eight shared corners: box faces are flat, so the shader takes their normals from the screen derivatives of the
+    // surface rather than from three copies of each corner.
     private static MeshBuilder Box()
     {
         var b = new MeshBuilder();
-        Span<Vector3> axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
-        foreach (var axis in axes)
+        for (var corner = 0; corner < 8; corner++)
         {
-            foreach (var sign in (ReadOnlySpan<float>)[1f, -1f])
-            {
-                var normal = axis * sign;
-                var u = new Vector3(axis.Y, axis.Z, axis.X) * 0.5f;
-                var v = new Vector3(axis.Z, axis.X, axis.Y) * 0.5f;
-                var centre = normal * 0.5f;
-                b.AddQuad(
-                    b.AddVertex(centre - u - v, normal),
-                    b.AddVertex(centre + u - v, normal),
-                    b.AddVertex(centre + u + v, normal),
-                    b.AddVertex(centre - u + v, normal));
-            }
+            var position = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+            b.AddVertex(position, position);
         }
 
+        b.AddQuad(0, 1, 3, 2);
+        b.AddQuad(4, 5, 7, 6);
+        b.AddQuad(0, 1, 5, 4);
+        b.AddQuad(2, 3, 7, 6);
+        b.AddQuad(0, 2, 6, 4);
+        b.AddQuad(1, 3, 7, 5);
         return b;
     }
 
@@ -228,8 +234,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         disposed = true;
         for (var i = 0; i < MeshKinds.Count; i++)
         {
-            // The traced sphere has no mesh of its own.
-            if (i != (int)MeshKind.SphereImpostor)
+            // The traced shapes have no mesh of their own.
+            if (!MeshKinds.IsTraced((MeshKind)i))
             {
                 Raylib.UnloadMesh(coarse[i]);
                 Raylib.UnloadMesh(fine[i]);

@@ -8,7 +8,7 @@ namespace ToyStore.Desktop.Rendering;
 /// solid ones so what lies behind them is already there; round shapes seen close up get batches of their own, drawn
 /// with finer meshes. A renderer's shape becomes one or more mesh parts here, and its blob shadow.
 /// </summary>
-internal sealed class RenderQueue(bool traceSpheres)
+internal sealed class RenderQueue(bool traceShapes)
 {
     private readonly InstanceBatch[] opaque = NewBatches();
     private readonly InstanceBatch[] translucent = NewBatches();
@@ -72,7 +72,7 @@ internal sealed class RenderQueue(bool traceSpheres)
                 AddSphere(new Vector3(size.X), Vector3.Zero, centre, material);
                 break;
             case Shape.Cylinder:
-                AddPart(MeshKind.Cylinder, size, Vector3.Zero, centre, material);
+                AddPart(traceShapes ? MeshKind.TracedCylinder : MeshKind.Cylinder, size, Vector3.Zero, centre, material);
                 break;
             case Shape.Cone:
                 AddPart(MeshKind.Cone, size, Vector3.Zero, centre, material);
@@ -105,7 +105,7 @@ internal sealed class RenderQueue(bool traceSpheres)
     // Traced where that is cheaper, unless squashed: the tracing knows only true spheres.
     private void AddSphere(Vector3 scale, Vector3 offset, in Matrix4x4 centre, SurfaceMaterial material)
     {
-        var kind = traceSpheres && IsRound(scale, centre) ? MeshKind.SphereImpostor : MeshKind.Sphere;
+        var kind = traceShapes && IsRound(scale, centre) ? MeshKind.TracedSphere : MeshKind.Sphere;
         AddPart(kind, scale, offset, centre, material);
     }
 

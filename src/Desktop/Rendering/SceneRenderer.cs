@@ -33,11 +33,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly HashSet<string> unknownModels = [];
     private bool disposed;
 
-    /// <param name="traceSpheres">True where the GPU is the CPU: see <see cref="MeshKind.SphereImpostor"/>.</param>
-    public SceneRenderer(string fontsFolder, bool traceSpheres)
+    /// <param name="traceShapes">True where the GPU is the CPU: see <see cref="MeshKind.TracedSphere"/>.</param>
+    public SceneRenderer(string fontsFolder, bool traceShapes)
     {
         Text = new TextPainter(fontsFolder);
-        snapshot = new SceneSnapshot(traceSpheres);
+        snapshot = new SceneSnapshot(traceShapes);
     }
 
     public TextPainter Text { get; }
@@ -82,7 +82,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             // Mirroring Z into GL space turns every triangle's winding around, so the other side is culled; the traced
             // spheres' quads are built facing the eye in GL space already and need no culling.
-            if (kind == MeshKind.SphereImpostor)
+            if (kind == MeshKind.TracedSphere)
             {
                 Rlgl.DisableBackfaceCulling();
             }

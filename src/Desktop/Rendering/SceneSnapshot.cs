@@ -11,8 +11,8 @@ namespace ToyStore.Desktop.Rendering;
 /// lights, and every active renderer's instances. World matrices are built on the way down, once per object, and the
 /// lists are reused from frame to frame, so a frame allocates nothing here.
 /// </summary>
-/// <param name="traceSpheres">Draw true spheres traced per pixel rather than as triangles (see <see cref="MeshKind"/>).</param>
-internal sealed class SceneSnapshot(bool traceSpheres)
+/// <param name="traceShapes">Draw spheres and cylinders traced per pixel rather than as triangles (see <see cref="MeshKind"/>).</param>
+internal sealed class SceneSnapshot(bool traceShapes)
 {
     private readonly List<DirectionalLight> lights = [];
 
@@ -20,7 +20,7 @@ internal sealed class SceneSnapshot(bool traceSpheres)
 
     public IReadOnlyList<DirectionalLight> Lights => lights;
 
-    public RenderQueue Queue { get; } = new(traceSpheres);
+    public RenderQueue Queue { get; } = new(traceShapes);
 
     /// <summary>Renderers with <see cref="Shape.Model"/>, which have no mesh to draw; null until one is met.</summary>
     public List<MeshRenderer>? Models { get; private set; }
