@@ -113,4 +113,11 @@ internal sealed class ScreenPixels
 
         return changed / (double)pixels.Length;
     }
+
+    /// <summary>The mean of the three channels at a pixel.</summary>
+    public double Brightness(Vector2 point)
+    {
+        var p = pixels[((int)point.Y * Width) + (int)point.X];
+        return (p.R + p.G + p.B) / 3.0;
+    }
 }

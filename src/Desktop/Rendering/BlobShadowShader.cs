@@ -6,8 +6,8 @@ namespace ToyStore.Desktop.Rendering;
 /// <summary>
 /// Soft shadows on the cheap: a dark, blurred blob on the floor under each shadow-casting shape, drawn as instances of
 /// the unit plane and blended over the floor. Each instance carries its darkness, how square it is (boxes leave
-/// rounded squares, round things soft discs) and the height of the shape above it, which shifts the blob away from
-/// the key light a little so shadows seem to fall from the sun.
+/// rounded squares, round things soft discs), how much of it the shape's footprint fills, and the height of the shape
+/// above it, which shifts the blob away from the key light a little so shadows seem to fall from the sun.
 /// </summary>
 internal sealed unsafe class BlobShadowShader : IDisposable
 {
@@ -21,6 +21,7 @@ internal sealed unsafe class BlobShadowShader : IDisposable
         out vec2 fragLocal;
         flat out float fragStrength;
         flat out float fragSquareness;
+        flat out float fragCore;
 
         void main()
         {
@@ -28,6 +29,7 @@ internal sealed unsafe class BlobShadowShader : IDisposable
             fragStrength = m[0][3];
             fragSquareness = m[1][3];
             float height = m[2][3];
+            fragCore = m[3][3];
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             world.xz += shiftPerMetre * height;
@@ -42,18 +44,20 @@ internal sealed unsafe class BlobShadowShader : IDisposable
         in vec2 fragLocal;
         flat in float fragStrength;
         flat in float fragSquareness;
+        flat in float fragCore;
         out vec4 finalColor;
 
         void main()
         {
             vec2 a = abs(fragLocal);
             vec2 a2 = a * a;
-            // A disc, or a rounded square for boxes (the fourth-power norm), fading out from its middle.
+            // A disc, or a rounded square for boxes (the fourth-power norm), darkest under the shape's footprint (the
+            // core) and fading out over the margin around it.
             float disc = sqrt(dot(a2, vec2(1.0)));
             float square = sqrt(sqrt(dot(a2 * a2, vec2(1.0))));
             float r = mix(disc, square, fragSquareness);
-            float fade = 1.0 - smoothstep(0.35, 1.0, r);
-            finalColor = vec4(0.16, 0.11, 0.12, fragStrength * fade * fade);
+            float fade = 1.0 - smoothstep(fragCore * 0.9, 1.0, r);
+            finalColor = vec4(0.16, 0.11, 0.12, fragStrength * fade);
         }
         """;
 

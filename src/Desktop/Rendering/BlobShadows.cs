@@ -53,7 +53,9 @@ internal sealed class BlobShadows
         // The footprint: the two of the shape's axes that lie most nearly flat, laid flat and grown by a margin that
         // widens with height. A shape lying on its side keeps its length on the floor that way.
         var (a, b) = FlatPair(Flat(x), Flat(y), Flat(z));
-        var margin = 0.12f + (0.3f * MathF.Min(MathF.Min(a.Length(), b.Length()), 0.6f)) + (0.25f * MathF.Max(bottom, 0f));
+        var footprint = MathF.Min(a.Length(), b.Length());
+        var margin = 0.12f + (0.3f * MathF.Min(footprint, 0.6f)) + (0.25f * MathF.Max(bottom, 0f));
+        var core = footprint / (footprint + (2f * margin));
         a *= Grow(a.Length(), margin);
         b *= Grow(b.Length(), margin);
         var blob = new Matrix4x4(
@@ -66,7 +68,7 @@ internal sealed class BlobShadows
         gl.M41 = strength;
         gl.M42 = shape == Shape.Box ? 1f : 0f;
         gl.M43 = MathF.Max(middle.Y, 0f);
-        gl.M44 = 0f;
+        gl.M44 = core;
         Batch.Add(gl);
     }
 

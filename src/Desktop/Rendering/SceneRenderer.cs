@@ -72,6 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawKinds(queue, translucent: true);
         Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
         ParticlePainter.Draw();
         Raylib.EndMode3D();
     }
@@ -99,8 +100,8 @@ internal sealed class SceneRenderer : IDisposable
             shader.Draw(meshes.Get(kind), far);
         }
 
+        // Left culling the mirrored way, for the blob shadows' quads.
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullBack);
     }
 
     private static Camera3D ToRaylibCamera(Camera camera)
