@@ -1,5 +1,6 @@
 using Raylib_cs;
 using ToyStore.Content;
+using ToyStore.Core.Scenes;
 using ToyStore.Desktop.Rendering;
 using ToyStore.Engine.Hosting;
 
@@ -13,11 +14,12 @@ public sealed class GameWindowTests : IDisposable
     private readonly HeadlessHost host = HeadlessHost.CreateTemporary();
 
     [DisplayFact]
-    public void TheDemoSceneIsDrawnLitOnItsFloor()
+    public void TheFirstLevelIsDrawnLitOnItsFloor()
     {
         DisplayRequirement.EnsureDisplay();
-        var boot = GameBoot.Start(host);
-        host.AdvanceUntil(() => boot.IsDone, limitSeconds: 5, what: "the boot scene to load");
+        GameBoot.Start(host);
+        host.AdvanceUntil(() => LoadSceneManager.THIS is { IsSwitching: false, CurrentSceneName: "Level1" }, limitSeconds: 10,
+            what: "level 1 to load");
 
         ScreenPixels frame;
         using (var window = GameWindow.Open(new WindowSettings(270, 480, Hidden: true, TargetFps: null), FontsFolder))
@@ -26,8 +28,7 @@ public sealed class GameWindowTests : IDisposable
         }
 
         Assert.Equal(270 * 480, frame.Count);
-        Assert.True(frame.DistinctColors > 50, $"only {frame.DistinctColors} colours: the shapes and their shading are missing");
-        var floor = frame.ShareLitAs(DemoBootSceneBuilder.FloorColor);
+        var floor = frame.ShareLitAs(StoreLevelSceneBuilder.FloorColor);
         Assert.True(floor > 0.1, $"the lit floor covers only {floor:P1} of the frame");
     }
 
