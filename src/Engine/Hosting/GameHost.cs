@@ -1,9 +1,11 @@
 using ToyStore.Engine.Assets;
+using ToyStore.Engine.Input;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
+using ToyStore.Engine.Tweening;
 
 namespace ToyStore.Engine.Hosting;
 
@@ -45,6 +47,8 @@ public class GameHost : IDisposable
         World = new SceneWorld();
         SceneWorld.Current = World;
         Current = this;
+        InputSystem = new InputSystem();
+        AddStandardSystems();
     }
 
     public static GameHost? Current { get; private set; }
@@ -63,8 +67,18 @@ public class GameHost : IDisposable
 
     public FrameClock Clock => World.Clock;
 
+    /// <summary>Polled first in every frame; the desktop sets its <see cref="InputSystem.Source"/> to the window's input.</summary>
+    public InputSystem InputSystem { get; }
+
     /// <summary>Called at the render point of each frame; the desktop draws here.</summary>
     public Action? Render { get; set; }
+
+    /// <summary>The engine services every game needs, in the order their stages run them.</summary>
+    private void AddStandardSystems()
+    {
+        AddSystem(InputSystem);
+        AddSystem(new TweenSystem());
+    }
 
     public void AddSystem(object system)
     {
