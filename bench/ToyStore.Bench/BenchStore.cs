@@ -14,8 +14,7 @@ internal sealed class BenchStore : IDisposable
     public BenchStore(int seed)
     {
         Host = HeadlessHost.CreateTemporary(seed);
-        World = new PhysicsWorld();
-        Host.AddSystem(World);
+        World = PhysicsWorld.Current!;
         Random = new Random(seed);
 
         Solid("wall south", new Vector3(Width / 2f, 1f, -0.1f), new Vector3(Width, 2f, 0.2f));

@@ -2,6 +2,7 @@ using ToyStore.Engine.Assets;
 using ToyStore.Engine.Input;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
+using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
@@ -77,11 +78,17 @@ public class GameHost : IDisposable
     private void AddStandardSystems()
     {
         AddSystem(InputSystem);
+        AddSystem(new PhysicsWorld());
         AddSystem(new TweenSystem());
     }
 
     public void AddSystem(object system)
     {
+        if (systems.Any(s => s.GetType() == system.GetType()))
+        {
+            throw new InvalidOperationException($"The host already has a {system.GetType().Name}; every host comes with its standard systems.");
+        }
+
         systems.Add(system);
         if (system is IInputSystem input)
         {

@@ -5,7 +5,7 @@ namespace ToyStore.Engine.Physics;
 
 /// <summary>
 /// The engine's physics: keeps the switched-on colliders and bodies and, in each fixed step, moves the bodies, keeps
-/// them out of walls and raises trigger contacts. Add one to the host: <c>host.AddSystem(new PhysicsWorld())</c>.
+/// them out of walls and raises trigger contacts. Every host has one.
 /// </summary>
 public sealed class PhysicsWorld : IFixedStepSystem
 {
@@ -16,14 +16,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly List<Rigidbody> bodies = [];
     private readonly PhysicsStep step;
 
-    public PhysicsWorld()
-    {
-        step = new PhysicsStep(this);
-        if (SceneWorld.HasCurrent)
-        {
-            AdoptSwitchedOn();
-        }
-    }
+    public PhysicsWorld() => step = new PhysicsStep(this);
 
     /// <summary>The running host's physics, if it has one.</summary>
     public static PhysicsWorld? Current => GameHost.Current?.GetSystem<PhysicsWorld>();
@@ -95,24 +88,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         collider.GetComponentInParent<Rigidbody>() is { } body && body.World == this ? body : null;
 
     /// <summary>Colliders and bodies switched on before this world was added to the host join it now.</summary>
-    private void AdoptSwitchedOn()
-    {
-        foreach (var collider in GameObject.FindAll<Collider>())
-        {
-            if (collider.IsActiveAndEnabled && collider.World is null)
-            {
-                Register(collider);
-            }
-        }
 
-        foreach (var body in GameObject.FindAll<Rigidbody>())
-        {
-            if (body.IsActiveAndEnabled && body.World is null)
-            {
-                Register(body);
-            }
-        }
-    }
 
     private static void Insert<T>(List<T> list, T item, int id, Func<T, int> idOf)
     {

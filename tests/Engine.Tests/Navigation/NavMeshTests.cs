@@ -27,7 +27,6 @@ public sealed class NavMeshTests : HostTest
 
     public NavMeshTests()
     {
-        Host.AddSystem(new PhysicsWorld());
         var index = 0;
         foreach (var (min, max) in Obstacles)
         {

@@ -9,8 +9,7 @@ public abstract class PhysicsTest : HostTest
 {
     protected PhysicsTest()
     {
-        World = new PhysicsWorld();
-        Host.AddSystem(World);
+        World = PhysicsWorld.Current!;
     }
 
     protected PhysicsWorld World { get; }
