@@ -1,11 +1,12 @@
 using System.Numerics;
 using ToyStore.Characters;
 using ToyStore.Core.Data;
+using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Game.Tests.Characters;
 
-public sealed class StackControllerTests : HostTest
+public sealed class StackControllerTests : CharacterTest
 {
     private readonly GameObject pile;
     private readonly List<string> raised = [];
@@ -102,8 +103,44 @@ public sealed class StackControllerTests : HostTest
         Host.Advance(StackController.JumpDuration + 0.05);
 
         Assert.All(toys, t => Assert.Same(pile.Transform, t.Transform.Parent));
-        Assert.Equal(new Vector3(0, 2f, 0), toys[4].Transform.LocalPosition);
+        AssertNear(new Vector3(0, 2f, 0), toys[4].Transform.LocalPosition);
         Assert.Equal(Quaternion.Identity, toys[4].Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void A_column_steps_by_the_height_of_its_bottom_object()
+    {
+        var stack = Column(-1, new Vector3(0, 5, 0));
+        var toys = Toys.Many(5);
+        toys[0].AddComponent<BoxCollider>(c => c.Size = new Vector3(0.5f, 0.3f, 0.5f));
+        toys.ForEach(t => stack.Add(t));
+        Host.Advance(StackController.JumpDuration + 0.05);
+
+        AssertNear(new Vector3(0, 1.2f, 0), toys[4].Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_column_measures_a_collider_on_a_switched_off_child()
+    {
+        var placement = new StackPlacement(Vector3.UnitY);
+        var toy = Toys.Toy("toy");
+        var body = new GameObject("body", toy.Transform);
+        body.AddComponent<BoxCollider>(c => c.Size = new Vector3(1, 0.25f, 1));
+        body.SetActive(false);
+
+        AssertNear(new Vector3(0, 0.75f, 0), placement.GetPosition(3, toy));
+        Assert.Equal(new Vector3(0, 3, 0), placement.GetPosition(3, null));
+    }
+
+    [Fact]
+    public void An_object_on_its_way_into_the_stack_jumps_above_the_line()
+    {
+        var stack = Column(-1);
+        var toy = Toys.Toy("toy", position: new Vector3(2, 0, 0));
+        stack.Add(toy);
+        Host.Advance(StackController.JumpDuration / 2);
+
+        Assert.True(toy.Transform.LocalPosition.Y > 0.3f, $"Mid-jump at {toy.Transform.LocalPosition}.");
     }
 
     [Fact]
@@ -231,4 +268,7 @@ public sealed class StackControllerTests : HostTest
         Assert.Same(pile.Transform, top.Transform.Parent);
         Assert.Empty(raised);
     }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"Expected {expected}, got {actual}.");
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Tweening;
 
 namespace ToyStore.Characters;
 
@@ -73,8 +75,9 @@ public class StackController : IStackController
 
         obj.Transform.SetParent(Parent, keepWorld: true);
         var target = objectPlacement.GetPosition(Count, firstObject);
-        obj.Transform.LocalPosition = target;
-        obj.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        Tweens.Kill(obj.Transform);
+        obj.Transform.LocalJumpTo(target, JumpPower, 1, JumpDuration).SetId(obj.Name);
+        obj.Transform.LocalRotateTo(Vector3.Zero, JumpDuration);
         stack.Push(obj);
         return true;
     }
@@ -108,6 +111,7 @@ public class StackController : IStackController
     {
         if (stack.Count == 0) return null;
         var obj = stack.Pop();
+        Tweens.Kill(obj);
         obj.Transform.LocalPosition = objectPlacement.GetPosition(Count, obj);
         // Money stays under the pile's node so a collecting effect can fly it from there.
         if (!obj.CompareTag(MoneyTag)) obj.Transform.SetParent(null, keepWorld: true);
