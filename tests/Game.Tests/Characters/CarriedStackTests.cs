@@ -5,7 +5,7 @@ using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Game.Tests.Characters;
 
-public sealed class CarriedStackTests : CharacterTest
+public sealed class CarriedStackTests : HostTest
 {
     private readonly List<string> raised = [];
 

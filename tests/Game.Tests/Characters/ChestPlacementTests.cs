@@ -7,7 +7,7 @@ using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Game.Tests.Characters;
 
-public sealed class ChestPlacementTests : CharacterTest
+public sealed class ChestPlacementTests : HostTest
 {
     private const string Repositioning = "Object is not completely on the NavMesh. Repositioning...";
 

@@ -6,7 +6,7 @@ using ToyStore.Shoppers;
 
 namespace ToyStore.Game.Tests.Characters;
 
-public sealed class DestinationTests : CharacterTest
+public sealed class DestinationTests : HostTest
 {
     private readonly TestGroup shelves;
     private readonly TestGroup machines;

@@ -8,7 +8,7 @@ using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Game.Tests.Characters;
 
-public sealed class InputTests : CharacterTest
+public sealed class InputTests : HostTest
 {
     private readonly List<string> signals = [];
 

@@ -5,7 +5,7 @@ using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Game.Tests.Characters;
 
-public sealed class MoverTests : CharacterTest
+public sealed class MoverTests : HostTest
 {
     private readonly List<string> reports = [];
 

@@ -7,7 +7,7 @@ using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Game.Tests.Characters;
 
-public sealed class PathFollowerTests : CharacterTest
+public sealed class PathFollowerTests : HostTest
 {
     private readonly List<string> heard = [];
 

@@ -8,7 +8,7 @@ using ToyStore.Shoppers;
 
 namespace ToyStore.Game.Tests.Characters;
 
-public sealed class RoleTests : CharacterTest
+public sealed class RoleTests : HostTest
 {
     private readonly UpgradableFeatureScriptableObject speed = Upgrades.Feature("PlayerSpeed", 4f, 5f, 6f);
     private readonly UpgradableFeatureScriptableObject capacity = Upgrades.Feature("PlayerCapacity", 10f, 12.9f, 20f);

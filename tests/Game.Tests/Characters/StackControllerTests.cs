@@ -6,7 +6,7 @@ using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Game.Tests.Characters;
 
-public sealed class StackControllerTests : CharacterTest
+public sealed class StackControllerTests : HostTest
 {
     private readonly GameObject pile;
     private readonly List<string> raised = [];

@@ -6,7 +6,7 @@ using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Game.Tests.Characters;
 
-public sealed class StackableTests : CharacterTest
+public sealed class StackableTests : HostTest
 {
     private ObjectPooler StartedPool()
     {
