@@ -199,11 +199,11 @@ public class DeepSpawner : StackPlaceBase, IPickUpSource
         OnSpawnItem?.Invoke(toy, flight);
 
         generating = true;
-        toy.Transform.MoveTo(generatingObjectLastPosition.Position, flight)
-            .OnComplete(() => Land(toy))
-            .OnKill(() => generating = false);
         var grown = toy.GetComponent<Stackable>()?.Originalscale ?? Vector3.One;
         Tween.Vector(Vector3.Zero, grown, flight, scale => toy.Transform.LocalScale = scale).SetTarget(toy.Transform);
+        toy.Transform.MoveTo(generatingObjectLastPosition.Position, flight)
+            .OnComplete(() => Land(toy, grown))
+            .OnKill(() => generating = false);
     }
 
     private static void Swallow(GameObject toy, Vector3 middle)
@@ -217,8 +217,11 @@ public class DeepSpawner : StackPlaceBase, IPickUpSource
         });
     }
 
-    private void Land(GameObject toy)
+    /// <summary>The pile's jump stops the growth, so the toy is given its full size as it lands; a toy the pile
+    /// refuses goes back to its pool.</summary>
+    private void Land(GameObject toy, Vector3 grown)
     {
+        toy.Transform.LocalScale = grown;
         if (generatingItemStackcontroller?.Add(toy) != true) toy.GetComponent<IPolledObject>()?.OnDestroyObject();
     }
 

@@ -92,11 +92,11 @@ public class Spawner : StackPlaceBase, IPickUpSource
         OnSpawnItem?.Invoke(toy, flight);
 
         inFlight++;
-        toy.Transform.MoveTo(ObjectGeneratedLastPosition.Position, flight)
-            .OnComplete(() => Land(toy))
-            .OnKill(() => inFlight--);
         var grown = toy.GetComponent<Stackable>()?.Originalscale ?? Vector3.One;
         Tween.Vector(Vector3.Zero, grown, flight, scale => toy.Transform.LocalScale = scale).SetTarget(toy.Transform);
+        toy.Transform.MoveTo(ObjectGeneratedLastPosition.Position, flight)
+            .OnComplete(() => Land(toy, grown))
+            .OnKill(() => inFlight--);
     }
 
     /// <summary>The pick-up point takes the top toy.</summary>
@@ -149,8 +149,11 @@ public class Spawner : StackPlaceBase, IPickUpSource
         }
     }
 
-    private void Land(GameObject toy)
+    /// <summary>The pile's jump stops the growth, so the toy is given its full size as it lands; a toy the pile
+    /// refuses goes back to its pool.</summary>
+    private void Land(GameObject toy, Vector3 grown)
     {
+        toy.Transform.LocalScale = grown;
         if (stackController?.Add(toy) != true) toy.GetComponent<IPolledObject>()?.OnDestroyObject();
     }
 }
