@@ -1,22 +1,24 @@
 using System.Globalization;
 using System.Numerics;
+using ToyStore.Content.Layout;
+using ToyStore.Content.Levels;
 using ToyStore.Core.Data;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Assets;
+using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Content;
 
 /// <summary>
-/// Builds a store level's scene: the shop floor with its light and camera, the level manager holding the level's
-/// data asset, and the level's own input object.
+/// Builds every store level's scene from its layout file (<c>assets/Levels/&lt;scene&gt;.json</c>), part by part
+/// (<see cref="StoreLevelParts"/>), with the level manager holding the level's data asset and the level's own input
+/// object. A scene with no readable layout gets a bare lit floor, so the game still opens and the log says why.
 /// </summary>
 public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
 {
     public static readonly Color FloorColor = new(238, 226, 206);
-    public static readonly Vector3 FloorSize = new(24f, 0f, 18f);
-    public static readonly Vector3 FloorCentre = new(0f, 0f, 1f);
 
     private const string LevelDataFolder = "LevelData/";
 
@@ -31,16 +33,10 @@ public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        AddCamera();
-        AddSun();
-        var floor = new GameObject("Floor");
-        floor.Transform.Position = FloorCentre;
-        floor.AddComponent<MeshRenderer>(r =>
-        {
-            r.Shape = Shape.Plane;
-            r.Size = FloorSize;
-            r.Color = FloorColor;
-        });
+        var assets = GameHost.Current?.Options.AssetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        var layout = LevelLayoutFile.Load(assets, sceneName) ?? BareFloor();
+        var level = new StoreLevelContext(sceneName, layout);
+        foreach (var part in StoreLevelParts.Default) part.Build(level);
 
         // Each level's data sits in a folder named after its scene ("LevelData/Level3", "LevelData/ValentinesDayLevel1").
         var levelData = Assets.LoadAll<LevelDataScriptableObject>(LevelDataFolder + sceneName).FirstOrDefault();
@@ -49,27 +45,10 @@ public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
         new GameObject(nameof(EventSytemManager)).AddComponent<EventSytemManager>(manager => manager.EventSystemObject = eventSystem);
     }
 
-    private static void AddCamera()
+    /// <summary>A floor, a light and a camera: what a level without a layout shows.</summary>
+    private static LevelLayout BareFloor() => new()
     {
-        var camera = new GameObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 17f, -15f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 1.5f));
-        camera.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 45f;
-            c.Background = new Color(250, 238, 222);
-        });
-    }
-
-    private static void AddSun()
-    {
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(55f, -30f, 0f);
-        sun.AddComponent<DirectionalLight>(l =>
-        {
-            l.Color = new Color(255, 246, 232);
-            l.Intensity = 0.62f;
-            l.Ambient = new Color(112, 110, 124);
-        });
-    }
+        Cameras = [new CameraLayout { Name = "Overview", Offset = new Vector3(0, 17, -15), LookAt = new Vector3(0, 0, 1.5f), Fov = 45 }],
+        Lights = [new LightLayout()],
+    };
 }
