@@ -3,7 +3,10 @@ using ToyStore.Engine.Rendering;
 
 namespace ToyStore.Content.Layout;
 
-/// <summary>A virtual camera. "player" as <see cref="Follow"/> keeps it over the shopkeeper at the offset.</summary>
+/// <summary>
+/// A virtual camera. "player" as <see cref="Follow"/> keeps it over the shopkeeper at the offset, looking the same
+/// way all the time: at the start, toward the look-at point taken from the shopkeeper (so it can look ahead).
+/// </summary>
 public sealed record CameraLayout
 {
     public string Name { get; init; } = "PlayerCamera";
@@ -13,8 +16,8 @@ public sealed record CameraLayout
     /// <summary>With a follow target, the offset from it; otherwise the camera's position.</summary>
     public Vector3 Offset { get; init; } = new(0, 14, -10);
 
-    /// <summary>Without a follow target, the point looked at.</summary>
-    public Vector3? LookAt { get; init; }
+    /// <summary>The point looked at: from the follow target when there is one, else in the world.</summary>
+    public Vector3 LookAt { get; init; }
 
     public float Fov { get; init; } = 40;
 

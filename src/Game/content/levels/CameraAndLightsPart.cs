@@ -22,13 +22,11 @@ public sealed class CameraAndLightsPart : IStoreLevelPart
             var follow = layout.Follow == FollowPlayer ? level.Player : null;
             var camera = new GameObject(layout.Name, cameras);
             camera.Transform.Position = (follow?.Position ?? default) + layout.Offset;
-            var target = follow?.Position ?? layout.LookAt;
-            if (target is { } look) camera.Transform.LookAt(look);
+            camera.Transform.LookAt((follow?.Position ?? default) + layout.LookAt);
             camera.AddComponent<VirtualCamera>(v =>
             {
                 v.Priority = layout.Priority;
                 v.Follow = follow;
-                v.LookAt = follow;
                 v.Offset = layout.Offset;
                 v.FieldOfView = layout.Fov;
             });
