@@ -11,6 +11,7 @@ public static class GameBoot
     /// <summary>Registers the game's scene builders with the host and starts loading the boot scene.</summary>
     public static SceneOperation Start(GameHost host)
     {
+        PresentationSystems.AddTo(host);
         host.Scenes.Register(BootSceneName, new DemoBootSceneBuilder());
         return host.Scenes.LoadSceneAsync(BootSceneName);
     }
