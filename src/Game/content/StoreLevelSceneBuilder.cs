@@ -52,12 +52,12 @@ public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
     private static void AddCamera()
     {
         var camera = new GameObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 17f, -15f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 1.5f));
+        camera.Transform.Position = new Vector3(0f, 30f, -24f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 0f));
         camera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 45f;
-            c.Background = new Color(250, 238, 222);
+            c.Background = new Color(196, 220, 232);
         });
     }
 
