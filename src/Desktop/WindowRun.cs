@@ -14,6 +14,7 @@ internal static class WindowRun
         using var window = GameWindow.Open(
             new WindowSettings(options.Width, options.Height),
             Path.Combine(hostOptions.AssetsDirectory, "fonts"));
+        host.InputSystem.Source = new RaylibInputSource();
         host.Render = window.DrawFrame;
         GameBoot.Start(host);
         while (!window.CloseRequested && !(options.Seconds is { } seconds && host.Clock.RealTime >= seconds))

@@ -1,9 +1,12 @@
 using ToyStore.Engine.Assets;
+using ToyStore.Engine.Input;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
+using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
+using ToyStore.Engine.Tweening;
 
 namespace ToyStore.Engine.Hosting;
 
@@ -45,6 +48,8 @@ public class GameHost : IDisposable
         World = new SceneWorld();
         SceneWorld.Current = World;
         Current = this;
+        InputSystem = new InputSystem();
+        AddStandardSystems();
     }
 
     public static GameHost? Current { get; private set; }
@@ -63,11 +68,27 @@ public class GameHost : IDisposable
 
     public FrameClock Clock => World.Clock;
 
+    /// <summary>Polled first in every frame; the desktop sets its <see cref="InputSystem.Source"/> to the window's input.</summary>
+    public InputSystem InputSystem { get; }
+
     /// <summary>Called at the render point of each frame; the desktop draws here.</summary>
     public Action? Render { get; set; }
 
+    /// <summary>The engine services every game needs, in the order their stages run them.</summary>
+    private void AddStandardSystems()
+    {
+        AddSystem(InputSystem);
+        AddSystem(new PhysicsWorld());
+        AddSystem(new TweenSystem());
+    }
+
     public void AddSystem(object system)
     {
+        if (systems.Any(s => s.GetType() == system.GetType()))
+        {
+            throw new InvalidOperationException($"The host already has a {system.GetType().Name}; every host comes with its standard systems.");
+        }
+
         systems.Add(system);
         if (system is IInputSystem input)
         {

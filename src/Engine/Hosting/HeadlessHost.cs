@@ -1,9 +1,17 @@
+using ToyStore.Engine.Input;
+
 namespace ToyStore.Engine.Hosting;
 
 /// <summary>The real frame loop with no window, stepped at a fixed 1/60 s, as fast as it goes. Tests and benchmarks drive it.</summary>
-public class HeadlessHost(GameHostOptions options) : GameHost(options)
+public class HeadlessHost : GameHost
 {
     public const double FrameTime = 1.0 / 60.0;
+
+    public HeadlessHost(GameHostOptions options)
+        : base(options) => InputSystem.Source = Input;
+
+    /// <summary>The scripted pointer and keys the frame loop reads.</summary>
+    public ScriptedInput Input { get; } = new();
 
     /// <summary>A host over a fresh temporary data folder, seeded for repeatable runs.</summary>
     public static HeadlessHost CreateTemporary(int seed = 1234, string? assetsDirectory = null)

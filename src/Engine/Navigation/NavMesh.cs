@@ -1,0 +1,174 @@
+using System.Numerics;
+using ToyStore.Engine.Scenes;
+
+namespace ToyStore.Engine.Navigation;
+
+/// <summary>
+/// A level's walkable floor as a grid of small cells. Paths are found by A* over the cells and pulled straight where
+/// the way is clear, and all their corners lie at the floor's height. Distances to the mesh are measured flat (x, z).
+/// </summary>
+public sealed class NavMesh
+{
+    /// <summary>Points returned by a search sit this far inside their cell, so they are on the mesh themselves.</summary>
+    private const float Inset = 1e-3f;
+
+    private static NavMesh? current;
+    private static SceneWorld? currentWorld;
+
+    private readonly WalkableGrid grid;
+    private readonly GridPathfinder pathfinder;
+    private readonly List<int> cells = [];
+    private readonly List<Vector2> waypoints = [];
+
+    internal NavMesh(WalkableGrid grid, float height, float agentRadius)
+    {
+        this.grid = grid;
+        Height = height;
+        AgentRadius = agentRadius;
+        pathfinder = new GridPathfinder(grid);
+    }
+
+    /// <summary>The running game's mesh: the last one baked with <see cref="Bake"/> (or set) while this host runs.</summary>
+    public static NavMesh? Current
+    {
+        get => current is not null && SceneWorld.HasCurrent && currentWorld == SceneWorld.Current ? current : null;
+        set
+        {
+            current = value;
+            currentWorld = SceneWorld.HasCurrent ? SceneWorld.Current : null;
+        }
+    }
+
+    /// <summary>The floor's height: every corner and sampled point lies at this y.</summary>
+    public float Height { get; }
+
+    public float AgentRadius { get; }
+
+    public float CellSize => grid.CellSize;
+
+    public Vector3 FloorMin => new(grid.FloorMin.X, Height, grid.FloorMin.Y);
+
+    public Vector3 FloorMax => new(grid.FloorMax.X, Height, grid.FloorMax.Y);
+
+    /// <summary>Bakes the floor minus the current physics world's solid colliders and makes the result <see cref="Current"/>.</summary>
+    public static NavMesh Bake(Vector3 floorMin, Vector3 floorMax, float agentRadius)
+    {
+        var mesh = new NavMeshBuilder(floorMin, floorMax, agentRadius).AddSolidColliders().Build();
+        Current = mesh;
+        return mesh;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="path"/> with corners from the start to the end, both dropped to the floor. Fails, leaving
+    /// the path empty, when either end is off the mesh (off the floor or inside an obstacle) or the end cannot be reached.
+    /// </summary>
+    public bool CalculatePath(Vector3 start, Vector3 end, NavMeshPath path)
+    {
+        path.ClearCorners();
+        var from = Flat(start);
+        var to = Flat(end);
+        if (!grid.TryWalkableCell(from, out var startX, out var startZ) || !grid.TryWalkableCell(to, out var endX, out var endZ))
+        {
+            return false;
+        }
+
+        if (!GridLineOfSight.IsClear(grid, from, to))
+        {
+            if (!pathfinder.Find(grid.Index(startX, startZ), grid.Index(endX, endZ), cells))
+            {
+                return false;
+            }
+
+            PullStraight(from, to, path);
+            return true;
+        }
+
+        path.Add(OnFloor(from));
+        path.Add(OnFloor(to));
+        return true;
+    }
+
+    /// <summary>The walkable point nearest to <paramref name="point"/> on the floor plane, if one lies within <paramref name="radius"/>.</summary>
+    public bool SamplePosition(Vector3 point, float radius, out NavMeshHit hit)
+    {
+        hit = default;
+        var flat = Flat(point);
+        if (grid.TryWalkableCell(flat, out _, out _))
+        {
+            hit = new NavMeshHit(OnFloor(flat), 0f);
+            return true;
+        }
+
+        if (!(radius >= 0f))
+        {
+            return false;
+        }
+
+        var (x0, z0) = grid.CellOf(flat - new Vector2(radius));
+        var (x1, z1) = grid.CellOf(flat + new Vector2(radius));
+        var best = float.PositiveInfinity;
+        var nearest = Vector2.Zero;
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                if (!grid.IsWalkable(x, z))
+                {
+                    continue;
+                }
+
+                var min = grid.CellMin(x, z) + new Vector2(Inset);
+                var max = Vector2.Min(min + new Vector2(grid.CellSize - 2f * Inset), grid.FloorMax);
+                var candidate = Vector2.Clamp(flat, min, max);
+                var distance = Vector2.DistanceSquared(flat, candidate);
+                if (distance < best)
+                {
+                    best = distance;
+                    nearest = candidate;
+                }
+            }
+        }
+
+        var found = MathF.Sqrt(best);
+        if (found > radius)
+        {
+            return false;
+        }
+
+        hit = new NavMeshHit(OnFloor(nearest), found);
+        return true;
+    }
+
+    /// <summary>True when the mesh comes within <paramref name="tolerance"/> of the point, measured flat.</summary>
+    public bool IsOnMesh(Vector3 point, float tolerance = 0f) => SamplePosition(point, tolerance, out _);
+
+    /// <summary>String pulling: keeps only the cells where the straight line from the last corner would leave the mesh.</summary>
+    private void PullStraight(Vector2 from, Vector2 to, NavMeshPath path)
+    {
+        waypoints.Clear();
+        waypoints.Add(from);
+        for (var i = 1; i < cells.Count - 1; i++)
+        {
+            var (x, z) = grid.Coordinates(cells[i]);
+            waypoints.Add(grid.CellCenter(x, z));
+        }
+
+        waypoints.Add(to);
+        path.Add(OnFloor(from));
+        var anchor = from;
+        for (var i = 1; i < waypoints.Count - 1; i++)
+        {
+            if (!GridLineOfSight.IsClear(grid, anchor, waypoints[i + 1]))
+            {
+                anchor = waypoints[i];
+                path.Add(OnFloor(anchor));
+            }
+        }
+
+        path.Add(OnFloor(to));
+    }
+
+    private Vector3 OnFloor(Vector2 point) => new(point.X, Height, point.Y);
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Numerics;
+using ToyStore.Engine.Hosting;
+using ToyStore.Engine.Input;
+
+namespace ToyStore.Engine.Tests.Input;
+
+public sealed class PointerTests : HostTest
+{
+    private Pointer Pointer => Host.InputSystem.Pointer;
+
+    /// <summary>
+    /// Plays one scripted step per frame and records the phase each frame sees. Steps: "press x y", "move x y",
+    /// "release" (mouse); "touch x y", "lift" (first touch); "cancel"; "-" (nothing changes).
+    /// </summary>
+    private List<PointerPhase> Play(string script)
+    {
+        var phases = new List<PointerPhase>();
+        foreach (var step in script.Split(';', StringSplitOptions.TrimEntries))
+        {
+            var parts = step.Split(' ');
+            Vector2 At() => new(float.Parse(parts[1], CultureInfo.InvariantCulture), float.Parse(parts[2], CultureInfo.InvariantCulture));
+            switch (parts[0])
+            {
+                case "press": Host.Input.PressAt(At()); break;
+                case "move": Host.Input.MoveTo(At()); break;
+                case "release": Host.Input.Release(); break;
+                case "touch": Host.Input.TouchDown = true; Host.Input.TouchPosition = At(); break;
+                case "lift": Host.Input.TouchDown = false; break;
+                case "cancel": Host.Input.Cancel(); break;
+                case "-": break;
+                default: throw new ArgumentException(step);
+            }
+
+            Host.Step();
+            phases.Add(Pointer.Phase);
+        }
+
+        return phases;
+    }
+
+    [Theory]
+    [InlineData("press 10 10; -; move 20 10; -; release; -", "Began Stationary Moved Stationary Ended None")]
+    [InlineData("touch 5 5; touch 5 9; lift; -", "Began Moved Ended None")]
+    [InlineData("press 1 1; touch 100 100; lift; release", "Began Moved Moved Ended")]
+    [InlineData("press 1 1; cancel; move 3 3; release; press 2 2", "Began Canceled None None Began")]
+    [InlineData("cancel; -; press 1 1; release; press 1 1", "None None Began Ended Began")]
+    public void PhasesFollowTheScriptedPresses(string script, string expected) =>
+        Assert.Equal(expected.Split(' ').Select(Enum.Parse<PointerPhase>), Play(script));
+
+    [Fact]
+    public void PressHoldAndReleaseFlagsMatchThePhases()
+    {
+        Host.Input.PressAt(new Vector2(100, 200));
+        Host.Step();
+        Assert.True(Pointer.IsPressedThisFrame);
+        Assert.True(Pointer.IsHeld);
+        Assert.False(Pointer.IsReleasedThisFrame);
+        Assert.Equal(new Vector2(100, 200), Pointer.PressPosition);
+
+        Host.Input.MoveTo(new Vector2(130, 160));
+        Host.Step();
+        Assert.False(Pointer.IsPressedThisFrame);
+        Assert.True(Pointer.IsHeld);
+        Assert.Equal(new Vector2(30, -40), Pointer.Delta);
+        Assert.Equal(new Vector2(130, 160), Pointer.Position);
+
+        Host.Input.Release();
+        Host.Step();
+        Assert.False(Pointer.IsHeld);
+        Assert.True(Pointer.IsReleasedThisFrame);
+        Host.Step();
+        Assert.False(Pointer.IsReleasedThisFrame);
+    }
+
+    [Fact]
+    public void TheFirstTouchWinsOverTheMouseAndALiftedTouchKeepsItsLastPlace()
+    {
+        Host.Input.PressAt(new Vector2(1, 1));
+        Host.Input.TouchDown = true;
+        Host.Input.TouchPosition = new Vector2(50, 60);
+        Host.Step();
+        Assert.Equal(new Vector2(50, 60), Pointer.Position);
+        Assert.True(Pointer.IsTouch);
+
+        Host.Input.Release();
+        Host.Input.TouchDown = false;
+        Host.Input.TouchPosition = Vector2.Zero;
+        Host.Step();
+        Assert.True(Pointer.IsReleasedThisFrame);
+        Assert.Equal(new Vector2(50, 60), Pointer.Position);
+    }
+
+    [Fact]
+    public void AClaimLastsForTheWholePressAndAFreshPressStartsUnclaimed()
+    {
+        Host.AddSystem(new ClaimingPanel(new Vector2(0, 0), new Vector2(200, 200)));
+        Host.Input.PressAt(new Vector2(50, 50));
+        Host.Step();
+        Assert.True(Pointer.ClaimedByUI);
+        Host.Input.MoveTo(new Vector2(600, 600));
+        Host.Step();
+        Assert.True(Pointer.ClaimedByUI);
+        Host.Input.Release();
+        Host.Step();
+        Assert.True(Pointer.ClaimedByUI);
+
+        Host.Input.PressAt(new Vector2(500, 500));
+        Host.Step();
+        Assert.False(Pointer.ClaimedByUI);
+    }
+
+    [Fact]
+    public void KeysAreReadEachFrame()
+    {
+        Host.Input.HoldKey(Key.W);
+        Host.Input.HoldKey(Key.Left);
+        Assert.False(Host.InputSystem.IsKeyDown(Key.W)); // not before the next poll
+        Host.Step();
+        Assert.True(Host.InputSystem.IsKeyDown(Key.W));
+        Assert.True(Host.InputSystem.IsKeyDown(Key.Left));
+        Assert.False(Host.InputSystem.IsKeyDown(Key.S));
+        Host.Input.ReleaseKey(Key.W);
+        Host.Step();
+        Assert.False(Host.InputSystem.IsKeyDown(Key.W));
+        Assert.Same(Host.InputSystem, InputSystem.Current);
+    }
+}
+
+/// <summary>A stand-in for the UI: claims presses that go down inside its rectangle, in the input stage.</summary>
+internal sealed class ClaimingPanel(Vector2 min, Vector2 max) : IInputSystem
+{
+    public void PollInput()
+    {
+        var pointer = InputSystem.Current.Pointer;
+        var p = pointer.Position;
+        if (pointer.IsPressedThisFrame && p.X >= min.X && p.Y >= min.Y && p.X <= max.X && p.Y <= max.Y)
+        {
+            pointer.Claim();
+        }
+    }
+}

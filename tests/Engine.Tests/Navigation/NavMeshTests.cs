@@ -1,0 +1,224 @@
+using System.Numerics;
+using ToyStore.Engine.Navigation;
+using ToyStore.Engine.Physics;
+using ToyStore.Engine.Scenes;
+
+namespace ToyStore.Engine.Tests.Navigation;
+
+/// <summary>
+/// A 24 x 18 m floor with a wall across most of it (x 6..7, z 0..14, open at the far end), a shelf block
+/// (x 14..18, z 6..12) and a closed room (x 20..23, z 1..4, walls 0.2 thick). Agents have a 0.5 m radius.
+/// </summary>
+public sealed class NavMeshTests : HostTest
+{
+    private const float AgentRadius = 0.5f;
+
+    private static readonly (Vector2 Min, Vector2 Max)[] Obstacles =
+    [
+        (new(6f, 0f), new(7f, 14f)),
+        (new(14f, 6f), new(18f, 12f)),
+        (new(20f, 1f), new(23f, 1.2f)),
+        (new(20f, 3.8f), new(23f, 4f)),
+        (new(20f, 1f), new(20.2f, 4f)),
+        (new(22.8f, 1f), new(23f, 4f)),
+    ];
+
+    private readonly NavMesh mesh;
+
+    public NavMeshTests()
+    {
+        var index = 0;
+        foreach (var (min, max) in Obstacles)
+        {
+            var block = new GameObject($"obstacle{index++}");
+            block.Transform.Position = new Vector3((min.X + max.X) / 2f, 1f, (min.Y + max.Y) / 2f);
+            block.AddComponent<BoxCollider>(c => c.Size = new Vector3(max.X - min.X, 2f, max.Y - min.Y));
+        }
+
+        // None of these block walking: a floor slab, a trigger pad, a character's own capsule and an overhead sign.
+        var slab = new GameObject("slab");
+        slab.Transform.Position = new Vector3(12f, -0.1f, 9f);
+        slab.AddComponent<BoxCollider>(c => c.Size = new Vector3(24f, 0.2f, 18f));
+        var pad = new GameObject("pad");
+        pad.Transform.Position = new Vector3(3f, 0f, 9f);
+        pad.AddComponent<BoxCollider>(c => (c.Size, c.IsTrigger) = (new Vector3(2f, 0.2f, 2f), true));
+        var walker = new GameObject("walker");
+        walker.Transform.Position = new Vector3(10f, 0f, 3f);
+        walker.AddComponent<CapsuleCollider>(c => c.Center = Vector3.UnitY);
+        walker.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+        var sign = new GameObject("sign");
+        sign.Transform.Position = new Vector3(10f, 3f, 9f);
+        sign.AddComponent<BoxCollider>(c => c.Size = new Vector3(4f, 0.5f, 4f));
+
+        mesh = NavMesh.Bake(Vector3.Zero, new Vector3(24f, 0f, 18f), AgentRadius);
+    }
+
+    public static TheoryData<Vector3, Vector3, int> Journeys => new()
+    {
+        // start, end, the most corners a pulled-straight path should keep (A* alone gives one per cell)
+        { new Vector3(2f, 0f, 2f), new Vector3(12f, 0f, 2f), 5 }, // round the end of the long wall
+        { new Vector3(13f, 0f, 9f), new Vector3(20f, 0f, 9f), 5 }, // round the shelf
+        { new Vector3(2f, 1.3f, 2f), new Vector3(19f, 0.7f, 5f), 6 }, // ends above the floor
+        { new Vector3(2f, 0f, 16f), new Vector3(22f, 0f, 16.5f), 2 }, // nothing in the way
+        { new Vector3(10f, 0f, 3f), new Vector3(10.1f, 0f, 3.05f), 2 }, // a step inside one cell
+    };
+
+    [Theory]
+    [MemberData(nameof(Journeys))]
+    public void PathsRunFromStartToEndOnTheFloorAndClearOfObstacles(Vector3 start, Vector3 end, int maxCorners)
+    {
+        var path = new NavMeshPath();
+        Assert.True(mesh.CalculatePath(start, end, path));
+
+        var corners = path.Corners;
+        Assert.Equal(new Vector3(start.X, 0f, start.Z), corners[0]);
+        Assert.Equal(new Vector3(end.X, 0f, end.Z), corners[^1]);
+        Assert.All(corners, c => Assert.Equal(0f, c.Y));
+        Assert.True(corners.Count >= 2 && corners.Count <= maxCorners, string.Join(" ", corners));
+        for (var i = 1; i < corners.Count; i++)
+        {
+            AssertClear(corners[i - 1], corners[i]);
+        }
+    }
+
+    [Fact]
+    public void ADetourIsNotMuchLongerThanTheShortestWayRound()
+    {
+        var path = new NavMeshPath();
+        Assert.True(mesh.CalculatePath(new Vector3(2f, 0f, 2f), new Vector3(12f, 0f, 2f), path));
+
+        // Round the wall's open end at (6.5, 14.5): about 2 x 13.3 m.
+        var length = path.Corners.Zip(path.Corners.Skip(1), Vector3.Distance).Sum();
+        Assert.InRange(length, 26f, 28.5f);
+    }
+
+    public static TheoryData<string, Vector3, Vector3> Failures => new()
+    {
+        { "start off the floor", new Vector3(-1f, 0f, 5f), new Vector3(3f, 0f, 5f) },
+        { "end off the floor", new Vector3(3f, 0f, 5f), new Vector3(3f, 0f, 18.5f) },
+        { "start inside the wall", new Vector3(6.5f, 0f, 5f), new Vector3(3f, 0f, 5f) },
+        { "end within the agent radius of the shelf", new Vector3(3f, 0f, 5f), new Vector3(13.7f, 0f, 9f) },
+        { "end in the closed room", new Vector3(3f, 0f, 5f), new Vector3(21.5f, 0f, 2.5f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void PathsFailWhenAnEndIsOffTheMeshOrCutOff(string name, Vector3 start, Vector3 end)
+    {
+        var path = new NavMeshPath();
+        Assert.True(mesh.CalculatePath(new Vector3(1f, 0f, 1f), new Vector3(2f, 0f, 2f), path));
+
+        Assert.False(mesh.CalculatePath(start, end, path), name);
+        Assert.Empty(path.Corners);
+    }
+
+    public static TheoryData<string, Vector3, float, bool, Vector3, float> Samples => new()
+    {
+        // case, point, radius, found, nearest point, flat distance
+        { "on the mesh", new Vector3(3f, 0f, 3f), 0.1f, true, new Vector3(3f, 0f, 3f), 0f },
+        { "high above the mesh", new Vector3(3f, 4f, 3f), 0.1f, true, new Vector3(3f, 0f, 3f), 0f },
+        { "inside the wall, within reach", new Vector3(6.5f, 1f, 5f), 2f, true, new Vector3(5.5f, 0f, 5f), 1f },
+        { "inside the wall, out of reach", new Vector3(6.5f, 1f, 5f), 0.5f, false, Vector3.Zero, 0f },
+        { "beside the floor", new Vector3(-2f, 0f, 9f), 3f, true, new Vector3(0f, 0f, 9f), 2f },
+        { "far from the floor", new Vector3(-2f, 0f, 9f), 1f, false, Vector3.Zero, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void SamplePositionFindsTheNearestWalkablePointWithinTheRadius(string name, Vector3 point, float radius, bool found, Vector3 nearest, float distance)
+    {
+        Assert.Equal(found, mesh.SamplePosition(point, radius, out var hit));
+        if (found)
+        {
+            // The mesh edge lies within a cell of the true clearance line.
+            Assert.True(Vector3.Distance(nearest, hit.Position) <= mesh.CellSize, $"{name}: {hit.Position}");
+            Assert.Equal(distance, hit.Distance, mesh.CellSize);
+            Assert.Equal(0f, hit.Position.Y);
+            Assert.True(mesh.IsOnMesh(hit.Position), name);
+        }
+    }
+
+    [Theory]
+    [InlineData(3f, 3f, true)]
+    [InlineData(6.5f, 5f, false)]
+    [InlineData(5.45f, 5f, true)] // just inside the edge of the wall's clearance, within 0.1
+    [InlineData(3f, 9f, true)] // on the trigger pad
+    [InlineData(10f, 3f, true)] // where the character stands
+    [InlineData(10f, 9f, true)] // under the overhead sign
+    public void IsOnMeshMeasuresFlatWithATolerance(float x, float z, bool expected)
+    {
+        Assert.Equal(expected, mesh.IsOnMesh(new Vector3(x, 1.7f, z), 0.1f));
+    }
+
+    [Fact]
+    public void BakingMakesTheMeshCurrentForThisHostOnly()
+    {
+        Assert.Same(mesh, NavMesh.Current);
+        Assert.Equal(0f, mesh.Height);
+
+        var other = new NavMeshBuilder(Vector3.Zero, new Vector3(4f, 0f, 4f), 0.3f).AddBox(new Vector3(2f, 1f, 2f), new Vector3(1f, 2f, 1f), 45f).Build();
+        Assert.Same(mesh, NavMesh.Current);
+        Assert.False(other.IsOnMesh(new Vector3(2.6f, 0f, 2f)));
+        Assert.True(other.IsOnMesh(new Vector3(2.6f, 0f, 2.6f)));
+    }
+
+    [Theory]
+    [InlineData(0f, -0.5f, false)]
+    [InlineData(0f, 0.3f, true)]
+    [InlineData(0.5f, 0.25f, false)]
+    [InlineData(0.5f, 0.8f, true)]
+    [InlineData(1f, 0.7f, false)]
+    [InlineData(1f, 1.3f, true)]
+    public void ObstaclesBlockTheirFootprintGrownByTheAgentRadius(float agentRadius, float distanceFromFace, bool walkable)
+    {
+        var baked = new NavMeshBuilder(Vector3.Zero, new Vector3(10f, 0f, 10f), agentRadius)
+            .AddBox(new Vector3(5f, 1f, 5f), new Vector3(2f, 2f, 2f))
+            .Build();
+
+        Assert.Equal(walkable, baked.IsOnMesh(new Vector3(6f + distanceFromFace, 0f, 5f)));
+    }
+
+    [Fact]
+    public void ExplicitObstaclesAndInactiveCollidersCanBeAdded()
+    {
+        var door = new GameObject("door");
+        door.Transform.Position = new Vector3(3f, 1f, 9f);
+        var collider = door.AddComponent<BoxCollider>(c => c.Size = new Vector3(2f, 2f, 0.2f));
+        door.SetActive(false);
+        var baked = new NavMeshBuilder(Vector3.Zero, new Vector3(24f, 0f, 18f), AgentRadius).AddSolidColliders().AddObstacle(collider).Build();
+
+        Assert.False(baked.IsOnMesh(new Vector3(3f, 0f, 9f)));
+        Assert.True(mesh.IsOnMesh(new Vector3(3f, 0f, 9f)));
+    }
+
+    [Fact]
+    public void SwitchingTheAgentOffAndOnMovesNothing()
+    {
+        var shopper = new GameObject("shopper");
+        shopper.Transform.Position = new Vector3(3f, 0f, 3f);
+        var agent = shopper.AddComponent<NavMeshAgent>();
+        agent.Enabled = false;
+        shopper.Transform.Position = new Vector3(9f, 0f, 16f);
+        agent.Enabled = true;
+        Host.Advance(0.1);
+
+        Assert.Equal(new Vector3(9f, 0f, 16f), shopper.Transform.Position);
+    }
+
+    /// <summary>Every point of the segment keeps the agent's radius from each obstacle, less the half diagonal of a cell.</summary>
+    private void AssertClear(Vector3 from, Vector3 to)
+    {
+        var clearance = AgentRadius - mesh.CellSize * 0.7072f;
+        var steps = (int)MathF.Ceiling(Vector3.Distance(from, to) / 0.02f);
+        for (var s = 0; s <= steps; s++)
+        {
+            var point = Vector3.Lerp(from, to, steps == 0 ? 0f : (float)s / steps);
+            foreach (var (min, max) in Obstacles)
+            {
+                var flat = new Vector2(point.X, point.Z);
+                var distance = Vector2.Distance(flat, Vector2.Clamp(flat, min, max));
+                Assert.True(distance >= clearance, $"{point} comes {distance:0.000} m from the obstacle {min}..{max}");
+            }
+        }
+    }
+}
