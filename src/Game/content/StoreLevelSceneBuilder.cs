@@ -10,7 +10,7 @@ namespace ToyStore.Content;
 
 /// <summary>
 /// Builds a store level's scene: the shop floor with its light and camera, the level manager holding the level's
-/// data asset, and the level's own input object.
+/// data asset, the keeper of the goods lying in the store, and the level's own input object.
 /// </summary>
 public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
 {
@@ -45,6 +45,7 @@ public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
         // Each level's data sits in a folder named after its scene ("LevelData/Level3", "LevelData/ValentinesDayLevel1").
         var levelData = Assets.LoadAll<LevelDataScriptableObject>(LevelDataFolder + sceneName).FirstOrDefault();
         new GameObject(nameof(LevelManager)).AddComponent<LevelManager>(manager => manager.currentLevel = levelData);
+        new GameObject(nameof(LoadLevelManager)).AddComponent<LoadLevelManager>();
         var eventSystem = new GameObject("EventSystem");
         new GameObject(nameof(EventSytemManager)).AddComponent<EventSytemManager>(manager => manager.EventSystemObject = eventSystem);
     }
