@@ -1,0 +1,8 @@
+namespace ToyStore.Engine.Audio;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+}

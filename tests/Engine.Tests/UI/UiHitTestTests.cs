@@ -1,0 +1,144 @@
+using System.Numerics;
+using ToyStore.Engine.Rendering;
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.UI;
+
+namespace ToyStore.Engine.Tests.UI;
+
+public sealed class UiHitTestTests : UiTest
+{
+    private readonly List<string> clicks = [];
+
+    [Fact]
+    public void ThePointerLandsOnWhatIsDrawnLast()
+    {
+        var canvas = ScreenCanvas();
+        Button(canvas.Transform, "under", new Vector2(100, 100), new Vector2(200, 200), clicks);
+        Button(canvas.Transform, "over", new Vector2(200, 200), new Vector2(200, 200), clicks);
+
+        Tap(new Vector2(250, 250));
+        Tap(new Vector2(150, 150));
+        Tap(new Vector2(350, 350));
+        Assert.Equal(["over", "under", "over"], clicks);
+    }
+
+    [Fact]
+    public void AHigherSortOrderCanvasIsHitFirstWhateverItsAge()
+    {
+        var high = ScreenCanvas("high", sortOrder: 10);
+        var low = ScreenCanvas("low", sortOrder: 0);
+        Button(high.Transform, "high", new Vector2(0, 0), new Vector2(300, 300), clicks);
+        Button(low.Transform, "low", new Vector2(0, 0), new Vector2(300, 300), clicks);
+        Tap(new Vector2(100, 100));
+        Assert.Equal(["high"], clicks);
+    }
+
+    [Fact]
+    public void ALabelOverAButtonLetsThePressThroughAndAPlainPanelTakesIt()
+    {
+        var canvas = ScreenCanvas();
+        var button = Button(canvas.Transform, "buy", new Vector2(0, 0), new Vector2(300, 100), clicks);
+        var caption = new GameObject("caption", button.Transform).AddComponent<UiLabel>(l => l.Text = "Buy");
+        Tap(new Vector2(150, 50));
+        Assert.Equal(["buy"], clicks);
+        Assert.Same(button, Ui.HitTest(new Vector2(150, 50)).Button);
+        Assert.NotSame(caption, Ui.HitTest(new Vector2(150, 50)).Graphic);
+
+        var cover = Box(canvas.Transform, "cover", Vector2.Zero, Vector2.Zero, new Vector2(300, 100)).AddComponent<UiPanel>();
+        Tap(new Vector2(150, 50));
+        Assert.Equal(["buy"], clicks);
+        Assert.True(Pointer.ClaimedThisPress);
+        Assert.Same(cover, Ui.HitTest(new Vector2(150, 50)).Graphic);
+    }
+
+    [Fact]
+    public void APressOnTheUiIsClaimedAndOneBesideItIsNot()
+    {
+        var canvas = ScreenCanvas();
+        Button(canvas.Transform, "settings", new Vector2(0, 0), new Vector2(100, 100), clicks);
+        Tap(new Vector2(50, 50));
+        Assert.True(Pointer.ClaimedThisPress);
+
+        Tap(new Vector2(500, 900));
+        Assert.False(Pointer.ClaimedThisPress);
+        Assert.False(Ui.HitTest(new Vector2(500, 900)).IsOverUi);
+    }
+
+    [Fact]
+    public void AModalBlocksEverythingUnderItButNotItsOwnButtons()
+    {
+        var hud = ScreenCanvas("hud");
+        Button(hud.Transform, "hud", new Vector2(0, 0), new Vector2(200, 200), clicks);
+        var overlay = ScreenCanvas("overlay", sortOrder: 10);
+        var dialog = new GameObject("dialog", overlay.Transform);
+        dialog.AddComponent<UiModal>();
+        Box(dialog.Transform, "window", new Vector2(0.5f), Vector2.Zero, new Vector2(600, 400)).AddComponent<UiPanel>();
+        Button(dialog.Transform, "close", new Vector2(700, 700), new Vector2(100, 100), clicks);
+
+        Tap(new Vector2(100, 100));
+        Assert.Empty(clicks);
+        Assert.True(Pointer.ClaimedThisPress);
+        Assert.NotNull(Ui.HitTest(new Vector2(100, 100)).BlockedBy);
+
+        Tap(new Vector2(750, 750));
+        Assert.Equal(["close"], clicks);
+
+        dialog.SetActive(false);
+        Tap(new Vector2(100, 100));
+        Assert.Equal(["close", "hud"], clicks);
+    }
+
+    [Fact]
+    public void AModalInTheSameCanvasBlocksOnlyWhatCameBeforeIt()
+    {
+        var canvas = ScreenCanvas();
+        Button(canvas.Transform, "before", new Vector2(0, 0), new Vector2(100, 100), clicks);
+        new GameObject("modal", canvas.Transform).AddComponent<UiModal>();
+        Button(canvas.Transform, "after", new Vector2(200, 0), new Vector2(100, 100), clicks);
+        Tap(new Vector2(50, 50));
+        Tap(new Vector2(250, 50));
+        Assert.Equal(["after"], clicks);
+    }
+
+    [Fact]
+    public void AMaskClipsWhatItsChildrenCatch()
+    {
+        var canvas = ScreenCanvas();
+        var viewport = Box(canvas.Transform, "viewport", Vector2.Zero, Vector2.Zero, new Vector2(300, 300));
+        viewport.AddComponent<UiMask>();
+        Button(viewport.Transform, "row", new Vector2(0, 250), new Vector2(300, 100), clicks);
+
+        Tap(new Vector2(150, 320));
+        Assert.Empty(clicks);
+        Tap(new Vector2(150, 280));
+        Assert.Equal(["row"], clicks);
+        Assert.Equal(new Rect(0, 0, 300, 300), Ui.DrawList.Commands.Single().Clip);
+    }
+
+    [Fact]
+    public void AButtonPressedByAGraphicBelowItIsFound()
+    {
+        var canvas = ScreenCanvas();
+        var card = Box(canvas.Transform, "card", Vector2.Zero, Vector2.Zero, new Vector2(400, 400));
+        var button = card.AddComponent<UiButton>();
+        button.AddListener(() => clicks.Add("card"));
+        Box(card.Transform, "icon", Vector2.Zero, new Vector2(50, 50), new Vector2(100, 100)).AddComponent<UiImage>(i => i.Sprite = "coin");
+        Tap(new Vector2(100, 100));
+        Tap(new Vector2(300, 300)); // no graphic there: nothing is hit
+        Assert.Equal(["card"], clicks);
+    }
+
+    [Fact]
+    public void ADestroyedButtonIsNoLongerHit()
+    {
+        var canvas = ScreenCanvas();
+        var button = Button(canvas.Transform, "gone", new Vector2(0, 0), new Vector2(100, 100), clicks);
+        Host.Step();
+        GameObject.Destroy(button.GameObject);
+        Pointer.Down(new Vector2(50, 50));
+        Host.Step();
+        Pointer.Up();
+        Host.Step();
+        Assert.Empty(clicks);
+    }
+}
