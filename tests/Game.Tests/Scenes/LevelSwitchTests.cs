@@ -67,14 +67,18 @@ public sealed class LevelSwitchTests : IDisposable
         var announcedAt = -1.0;
         using var announced = MessageBus.OnEvent<HCLevelEvents.OnLevelLoaded>().Subscribe(_ => announcedAt = game.Host.Clock.GameTime);
         var loadingPanel = game.Loader.loadingPanel!;
+        var bar = game.Loader.progressbar!;
+        Assert.Same(loadingPanel.Transform, bar.Transform.Root);
 
         game.Loader.OpenScene(2);
         Assert.True(loadingPanel.ActiveSelf);
+        Assert.Equal(0.1f, bar.Size);
         game.Host.AdvanceUntil(() => announcedAt >= 0, GameFixture.LoadLimitSeconds, "level 2 to be announced");
         Assert.True(loadingPanel.ActiveSelf);
         game.Host.AdvanceUntil(() => !loadingPanel.ActiveSelf, 2, "the loading panel to hide");
 
         Assert.InRange(game.Host.Clock.GameTime - announcedAt, 0.99, 1.05);
+        Assert.Equal(1f, bar.Size, precision: 3);
     }
 
     [Fact]

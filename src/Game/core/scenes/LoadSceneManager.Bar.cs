@@ -1,13 +1,26 @@
 using ToyStore.Engine.Tweening;
+using ToyStore.Engine.UI;
 
 namespace ToyStore.Core.Scenes;
 
 public partial class LoadSceneManager
 {
+    /// <summary>Set in the scene: its handle size, 0 to 1, is the loading bar.</summary>
+    public UiScrollBar? progressbar;
+
     private Tweener? barFill;
+    private float barSize;
 
     /// <summary>The loading bar's filled share, 0 to 1.</summary>
-    public float BarSize { get; private set; }
+    public float BarSize
+    {
+        get => progressbar?.Size ?? barSize;
+        private set
+        {
+            barSize = value;
+            if (progressbar is not null) progressbar.Size = value;
+        }
+    }
 
     private void SetBar(float size)
     {
