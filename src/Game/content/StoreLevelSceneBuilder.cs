@@ -9,8 +9,8 @@ using ToyStore.Engine.Scenes;
 namespace ToyStore.Content;
 
 /// <summary>
-/// Builds a store level's scene: the shop floor with its light and camera, the level manager holding the level's
-/// data asset, the keeper of the goods lying in the store, and the level's own input object.
+/// Builds a store level's scene: the shop floor with its light and camera, the shopkeeper, the level manager holding
+/// the level's data asset, the keeper of the goods lying in the store, and the level's own input object.
 /// </summary>
 public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
 {
@@ -19,6 +19,12 @@ public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
     public static readonly Vector3 FloorCentre = new(0f, 0f, 1f);
 
     private const string LevelDataFolder = "LevelData/";
+
+    /// <summary>Where the shopkeeper starts: near the front of the floor, facing in.</summary>
+    public static readonly Vector3 ShopkeeperSpawn = new(0f, 0f, -3f);
+
+    /// <summary>Toys to carry on the first level until the store has machines and shelves.</summary>
+    public const int FirstLevelTestToys = 9;
 
     /// <summary>The builder for a store level ("Level" + number) or the event store; null for any other name.</summary>
     public static StoreLevelSceneBuilder? For(string sceneName) =>
@@ -41,6 +47,7 @@ public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
             r.Size = FloorSize;
             r.Color = FloorColor;
         });
+        ShopkeeperSetup.AddTo(ShopkeeperSpawn, sceneName == GameScenes.LevelPrefix + 1 ? FirstLevelTestToys : 0);
 
         // Each level's data sits in a folder named after its scene ("LevelData/Level3", "LevelData/ValentinesDayLevel1").
         var levelData = Assets.LoadAll<LevelDataScriptableObject>(LevelDataFolder + sceneName).FirstOrDefault();

@@ -39,4 +39,22 @@ public sealed class RigTests : HostTest
         Assert.Equal(0f, worker.GetComponent<Animator>()!.GetLayerWeight(Settings.CarryingLayerIndex));
         Assert.Equal(4, customer.GetComponent<CustomerStackController>()!.Stack!.Limit);
     }
+
+    [Fact]
+    public void Dust_rises_at_the_shopkeeper_s_feet_only_while_walking()
+    {
+        var shopkeeper = GameObject.Instantiate(RoleTemplates.Shopkeeper(null, null, null));
+        var mover = shopkeeper.GetComponent<PlayerMovementController>()!;
+        var dust = shopkeeper.GetComponentInChildren<ToyStore.Engine.Particles.ParticleEmitter>()!;
+        Host.Advance(0.2);
+        Assert.False(dust.IsPlaying);
+
+        mover.Move(Vector3.UnitX);
+        Host.Advance(0.2);
+        Assert.True(dust.IsPlaying);
+
+        mover.Stop();
+        Host.Advance(0.2);
+        Assert.False(dust.IsPlaying);
+    }
 }
