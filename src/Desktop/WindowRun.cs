@@ -1,4 +1,10 @@
+using System.Numerics;
+using Raylib_cs;
 using ToyStore.Content;
+using ToyStore.Desktop.Audio;
+using ToyStore.Engine.Audio;
+using ToyStore.Engine.Haptics;
+using ToyStore.Engine.UI;
 using ToyStore.Desktop.Rendering;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Logging;
@@ -14,11 +20,18 @@ internal static class WindowRun
         using var window = GameWindow.Open(
             new WindowSettings(options.Width, options.Height),
             Path.Combine(hostOptions.AssetsDirectory, "fonts"));
+        using var audio = new RaylibAudio(SoundBank.CreateDefault());
+        var flash = new HapticFlash();
+        host.AddSystem(flash);
+        host.Haptics = flash;
+        host.Audio = audio;
         host.InputSystem.Source = new RaylibInputSource();
         host.Render = window.DrawFrame;
         GameBoot.Start(host);
+        var ui = host.RequireSystem<UiSystem>();
         while (!window.CloseRequested && !(options.Seconds is { } seconds && host.Clock.RealTime >= seconds))
         {
+            ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.RunFrame(window.FrameTime);
         }
 

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Raylib_cs;
 using ToyStore.Content;
 using ToyStore.Core.Scenes;
 using ToyStore.Desktop.Rendering;
 using ToyStore.Engine.Hosting;
+using ToyStore.Engine.UI;
 
 namespace ToyStore.Desktop.Tests;
 
@@ -30,6 +32,27 @@ public sealed class GameWindowTests : IDisposable
         Assert.Equal(270 * 480, frame.Count);
         var floor = frame.ShareLitAs(StoreLevelSceneBuilder.FloorColor);
         Assert.True(floor > 0.1, $"the lit floor covers only {floor:P1} of the frame");
+    }
+
+    [DisplayFact]
+    public void WhileTheLevelLoadsTheLoadingPanelCoversTheWindow()
+    {
+        DisplayRequirement.EnsureDisplay();
+        GameBoot.Start(host);
+        var ui = host.RequireSystem<UiSystem>();
+        ui.ScreenSize = new Vector2(270, 480);
+        host.Advance(0.3);
+
+        ScreenPixels frame;
+        using (var window = GameWindow.Open(new WindowSettings(270, 480, Hidden: true, TargetFps: null), FontsFolder))
+        {
+            frame = ScreenPixels.From(window.DrawFrameAndRead());
+        }
+
+        var background = frame.ShareNear(LoadingPanelBuilder.BackgroundColor.ToRaylib(), tolerance: 6);
+        var bar = frame.ShareNear(LoadingPanelBuilder.BarColor.ToRaylib(), tolerance: 6);
+        Assert.True(background > 0.8, $"the loading panel covers only {background:P1} of the window");
+        Assert.True(bar > 0.001, "the loading bar is not drawn");
     }
 
     [DisplayFact]

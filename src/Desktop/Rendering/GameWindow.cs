@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using ToyStore.Desktop.Ui;
 
 namespace ToyStore.Desktop.Rendering;
 
@@ -17,9 +18,14 @@ internal sealed record WindowSettings(int? Width = null, int? Height = null, boo
 internal sealed class GameWindow : IDisposable
 {
     private readonly SceneRenderer renderer;
+    private readonly ScreenOverlay overlay;
     private bool disposed;
 
-    private GameWindow(SceneRenderer renderer) => this.renderer = renderer;
+    private GameWindow(SceneRenderer renderer)
+    {
+        this.renderer = renderer;
+        overlay = new ScreenOverlay(renderer.Text.Font);
+    }
 
     public SceneRenderer Renderer => renderer;
 
@@ -82,6 +88,7 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         renderer.Draw();
+        overlay.Draw();
         Raylib.EndDrawing();
     }
 
@@ -90,6 +97,7 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         renderer.Draw();
+        overlay.Draw();
         var saved = ScreenCapture.SavePng(path);
         Raylib.EndDrawing();
         return saved;
@@ -100,6 +108,7 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         renderer.Draw();
+        overlay.Draw();
         var image = ScreenCapture.ReadScreen();
         Raylib.EndDrawing();
         return image;

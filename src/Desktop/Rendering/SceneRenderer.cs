@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using ToyStore.Engine.Logging;
+using ToyStore.Engine.Particles;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using Camera = ToyStore.Engine.Rendering.Camera;
@@ -58,7 +59,21 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.SetCullFace(CullBack);
+        DrawParticles();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Dust and sparkles: small unlit cubes, which read as specks at play distance.</summary>
+    private static void DrawParticles()
+    {
+        foreach (var emitter in ParticleEmitter.Active)
+        {
+            foreach (var particle in emitter.Particles)
+            {
+                var size = particle.CurrentSize;
+                Raylib.DrawCube(particle.Position.ToGl(), size, size, size, particle.CurrentColor.ToRaylib());
+            }
+        }
     }
 
     private static Camera? FirstEnabledCamera() =>

@@ -36,6 +36,8 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
+    public Font Font => font;
+
     /// <summary>False when the font file was missing or unreadable and the built-in font is used.</summary>
     public bool UsesGameFont { get; }
 

@@ -1,4 +1,6 @@
 using ToyStore.Engine.Assets;
+using ToyStore.Engine.Audio;
+using ToyStore.Engine.Haptics;
 using ToyStore.Engine.Input;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
@@ -70,6 +72,12 @@ public class GameHost : IDisposable
 
     /// <summary>Polled first in every frame; the desktop sets its <see cref="InputSystem.Source"/> to the window's input.</summary>
     public InputSystem InputSystem { get; }
+
+    /// <summary>Where one-shot sounds go; the window plays them, elsewhere they are only recorded.</summary>
+    public IAudio Audio { get; set; } = new RecordingAudio();
+
+    /// <summary>Where haptic pulses go; the window flashes the screen edge, elsewhere they are only recorded.</summary>
+    public IHaptics Haptics { get; set; } = new RecordingHaptics();
 
     /// <summary>Called at the render point of each frame; the desktop draws here.</summary>
     public Action? Render { get; set; }

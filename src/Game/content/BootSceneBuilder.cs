@@ -11,8 +11,6 @@ namespace ToyStore.Content;
 /// </summary>
 public sealed class BootSceneBuilder : ISceneBuilder
 {
-    public const string LoadingPanelName = "LoadingPanel";
-
     public void Build(Scene scene)
     {
         var resources = Assets.Current?.Root ?? AssetDatabase.DefaultRoot;
@@ -21,13 +19,14 @@ public sealed class BootSceneBuilder : ISceneBuilder
             owner.initialSaveObject = InitialSaveFile.Load(resources);
         });
 
-        var loadingPanel = new GameObject(LoadingPanelName);
+        var (loadingPanel, progressbar) = LoadingPanelBuilder.Build();
         new GameObject("EventSystem");
         new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>(loader =>
         {
             loader.sceneNames = GameScenes.StoreLevels();
             loader.Money = Assets.Load<IntScriptable>(Paths.MoneyDataPath);
             loader.loadingPanel = loadingPanel;
+            loader.progressbar = progressbar;
             loader.initializationManager = saveOwner;
         });
     }

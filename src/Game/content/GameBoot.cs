@@ -14,6 +14,7 @@ public static class GameBoot
     {
         // The bus outlives hosts; subscribers of an earlier game in this process must not hear this one.
         MessageBus.Reset();
+        PresentationSystems.AddTo(host);
         host.Scenes.Register(BootSceneName, new BootSceneBuilder());
         host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.For);
         return host.Scenes.LoadSceneAsync(BootSceneName);

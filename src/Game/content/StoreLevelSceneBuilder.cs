@@ -13,8 +13,8 @@ namespace ToyStore.Content;
 
 /// <summary>
 /// Builds every store level's scene from its layout file (<c>assets/Levels/&lt;scene&gt;.json</c>), part by part
-/// (<see cref="StoreLevelParts"/>), with the level manager holding the level's data asset and the level's own input
-/// object. A scene with no readable layout gets a bare lit floor, so the game still opens and the log says why.
+/// (<see cref="StoreLevelParts"/>), with the level manager holding the level's data asset, the keeper of the goods
+/// lying in the store, and the level's own input object. A scene with no readable layout gets a bare lit floor, so the game still opens and the log says why.
 /// </summary>
 public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
 {
@@ -41,6 +41,7 @@ public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
         // Each level's data sits in a folder named after its scene ("LevelData/Level3", "LevelData/ValentinesDayLevel1").
         var levelData = Assets.LoadAll<LevelDataScriptableObject>(LevelDataFolder + sceneName).FirstOrDefault();
         new GameObject(nameof(LevelManager)).AddComponent<LevelManager>(manager => manager.currentLevel = levelData);
+        new GameObject(nameof(LoadLevelManager)).AddComponent<LoadLevelManager>(keeper => GoodsKept.Fill(keeper, level));
         var eventSystem = new GameObject("EventSystem");
         new GameObject(nameof(EventSytemManager)).AddComponent<EventSytemManager>(manager => manager.EventSystemObject = eventSystem);
     }

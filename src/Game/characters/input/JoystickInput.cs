@@ -21,8 +21,6 @@ public class JoystickInput : MessageBusSubscriptionBase, IInput
     /// <summary>Kept for the scene; the direction is read from the player's joystick.</summary>
     public Joystick? joystick;
 
-    private Vector2 centerPosition;
-    private Vector2 previousPosition;
     private bool steeredByKeys;
 
     public Player? Player => player ??= GetComponent<Player>();
@@ -81,9 +79,7 @@ public class JoystickInput : MessageBusSubscriptionBase, IInput
     private void Press(Vector2 position)
     {
         Position = position;
-        centerPosition = position;
         Direction = Vector2.Zero;
-        previousPosition = position;
         Delta = Vector2.Zero;
         OnDown?.Invoke();
     }
@@ -98,8 +94,6 @@ public class JoystickInput : MessageBusSubscriptionBase, IInput
     {
         Position = position;
         Direction = Vector2.Zero;
-        centerPosition = Vector2.Zero;
-        previousPosition = position;
         Delta = Vector2.Zero;
         OnRelease?.Invoke();
     }

@@ -1,12 +1,14 @@
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Logging;
+using ToyStore.Engine.Particles;
 
 namespace ToyStore.Characters;
 
 /// <summary>
 /// The shopkeeper's mover: walks at the speed upgrade's value, half as fast again while the speed booster runs.
 /// A booster does not remember the upgrade: buying a speed level mid-boost sets the plain value at once.
+/// Dust puffs up at the feet while the shopkeeper walks.
 /// </summary>
 public class PlayerMovementController : CharacterMovementController
 {
@@ -14,6 +16,9 @@ public class PlayerMovementController : CharacterMovementController
 
     /// <summary>The shopkeeper's role data, set in the scene.</summary>
     public HumanInjectionBase? Player;
+
+    /// <summary>The dust under the shopkeeper's feet, set in the scene.</summary>
+    public ParticleEmitter? walkingParticleEffect;
 
     private readonly CompositeDisposable disposables = new();
 
@@ -30,22 +35,31 @@ public class PlayerMovementController : CharacterMovementController
         {
             if (e.rewardType == RewardAdType.IncreaseSpeed) SetSpeed(1f);
         }));
+        StopDust();
         base.HandleCreated();
     }
 
     protected override void HandleEnabled()
     {
         if (Player?.SpeedUpgrade is { } upgrade) upgrade.OnChangeData += UpdateSpeed;
+        OnCharacterStartMove += PlayDust;
+        OnCharacterStopMove += StopDust;
     }
 
     protected override void HandleDisabled()
     {
         if (Player?.SpeedUpgrade is { } upgrade) upgrade.OnChangeData -= UpdateSpeed;
+        OnCharacterStartMove -= PlayDust;
+        OnCharacterStopMove -= StopDust;
     }
 
     protected override void HandleDestroyed() => UnRegisterEventHandlers();
 
     protected virtual void UnRegisterEventHandlers() => Disposables.Dispose();
+
+    private void PlayDust() => walkingParticleEffect?.Play();
+
+    private void StopDust() => walkingParticleEffect?.Stop();
 
     private void SetSpeed(float factor)
     {

@@ -15,12 +15,11 @@ public sealed class FloorAndWallsPart : IStoreLevelPart
     public void Build(StoreLevelContext level)
     {
         var floorLayout = level.Layout.Floor;
-        var floorGroup = StoreLevelContext.Group("Floor");
         var centre = (floorLayout.Min + floorLayout.Max) / 2f;
         var size = floorLayout.Max - floorLayout.Min;
-        Flat(floorGroup, "Outside", new Vector3(centre.X, -0.02f, centre.Y), size + new Vector2(OutsideMargin * 2f), floorLayout.Outside);
-        Flat(floorGroup, "Trim", new Vector3(centre.X, -0.01f, centre.Y), size + new Vector2(TrimWidth * 2f), floorLayout.Trim);
-        Flat(floorGroup, "Ground", new Vector3(centre.X, 0f, centre.Y), size, floorLayout.Color);
+        var floor = Flat(null, "Floor", new Vector3(centre.X, 0f, centre.Y), size, floorLayout.Color).Transform;
+        Flat(floor, "Trim", new Vector3(centre.X, -0.01f, centre.Y), size + new Vector2(TrimWidth * 2f), floorLayout.Trim);
+        Flat(floor, "Outside", new Vector3(centre.X, -0.02f, centre.Y), size + new Vector2(OutsideMargin * 2f), floorLayout.Outside);
 
         var walls = StoreLevelContext.Group("Walls");
         foreach (var wall in level.Layout.Walls) Wall(walls, wall);
@@ -29,7 +28,7 @@ public sealed class FloorAndWallsPart : IStoreLevelPart
         foreach (var prop in level.Layout.Props) Prop(props, prop);
     }
 
-    private static void Flat(Transform parent, string name, Vector3 position, Vector2 size, Color color)
+    private static GameObject Flat(Transform? parent, string name, Vector3 position, Vector2 size, Color color)
     {
         var flat = new GameObject(name, parent);
         flat.Transform.Position = position;
@@ -40,6 +39,7 @@ public sealed class FloorAndWallsPart : IStoreLevelPart
             r.Color = color;
             r.CastsShadow = false;
         });
+        return flat;
     }
 
     private static void Wall(Transform parent, WallLayout wall)

@@ -29,7 +29,7 @@ public partial class InitializationManager
     private void OnUpgradeOccured(UpgradableFeatureScriptableObject upgraded)
     {
         // Matched by name over the whole lists: records of assets no longer packed may sit anywhere.
-        if (RunningLevelRecord() is { } level) Replace(level.LevelBasedUpgradableSaveData, upgraded);
+        if (RecordOfRunningLevel() is { } level) Replace(level.LevelBasedUpgradableSaveData, upgraded);
         Replace(saveObject.GeneralUpgradableSaveData, upgraded);
         SaveWithMoney();
     }
@@ -65,7 +65,7 @@ public partial class InitializationManager
 
     private void OnInitialMoneyCollected()
     {
-        if (RunningLevelRecord() is { } level) level.levelData.InitialSpawningMoneyTaken = true;
+        if (RecordOfRunningLevel() is { } level) level.levelData.InitialSpawningMoneyTaken = true;
         if (LevelManager.THIS?.CurrentLevel is { } levelData) Money.integer += levelData.InitialSpawningMoney;
         SaveWithMoney();
     }
@@ -85,7 +85,7 @@ public partial class InitializationManager
 
     private void OnRenovationChanged(RenovationFeatureScriptableObject option)
     {
-        foreach (var record in RunningLevelRecord()?.LevelBasedRenovationFeatureSaveData ?? [])
+        foreach (var record in RecordOfRunningLevel()?.LevelBasedRenovationFeatureSaveData ?? [])
         {
             if (record.RenovationID == option.RenovationID) record.RenovationStatus = option.RenovationStatus;
         }
@@ -111,8 +111,9 @@ public partial class InitializationManager
         SaveManager.Save(saveObject);
     }
 
-    /// <summary>The record of the level being played: the event store's part while the event store is open.</summary>
-    private LevelFeatures? RunningLevelRecord()
+    /// <summary>The live record of the level being played: the event store's part while the event store is open;
+    /// null (logged) when no level is open or the save has no record for it.</summary>
+    public LevelFeatures? RecordOfRunningLevel()
     {
         if (LevelManager.THIS is not { } manager)
         {

@@ -58,10 +58,6 @@ public partial class InitializationManager : MessageBusSubscriptionBase
 
     public IReadOnlyList<UpgradableFeatureScriptableObject> GeneralUpgradableFeatures => generalUpgradableFeatures;
 
-    public IReadOnlyList<LevelBasedUpgradableFeatures> LevelBasedUpgradableFeatures => levelBasedUpgradableFeatures;
-
-    public IReadOnlyList<LevelBasedRestrictionFeatures> LevelBasedRestrictionFeatures => levelbasedrestrictionFeatureScriptableObjects;
-
     protected override void HandleCreated()
     {
         if (THIS is { } owner && owner != this)

@@ -1,37 +1,37 @@
-using System.Collections;
-using ToyStore.Engine.Timing;
+using ToyStore.Engine.Tweening;
+using ToyStore.Engine.UI;
 
 namespace ToyStore.Core.Scenes;
 
 public partial class LoadSceneManager
 {
-    private Routine? barFill;
+    /// <summary>Set in the scene: its handle size, 0 to 1, is the loading bar.</summary>
+    public UiScrollBar? progressbar;
+
+    private Tweener? barFill;
+    private float barSize;
 
     /// <summary>The loading bar's filled share, 0 to 1.</summary>
-    public float BarSize { get; private set; }
+    public float BarSize
+    {
+        get => progressbar?.Size ?? barSize;
+        private set
+        {
+            barSize = value;
+            if (progressbar is not null) progressbar.Size = value;
+        }
+    }
 
     private void SetBar(float size)
     {
-        barFill?.Stop();
+        barFill?.Kill();
         BarSize = size;
     }
 
-    /// <summary>Moves the bar from where it stands to full over <see cref="BarFillSeconds"/>, easing out.</summary>
+    /// <summary>Moves the bar from where it stands to full over <see cref="BarFillSeconds"/>.</summary>
     private void FillBar()
     {
-        barFill?.Stop();
-        barFill = StartRoutine(FillBarRoutine(BarSize));
-    }
-
-    private IEnumerator FillBarRoutine(float from)
-    {
-        var elapsed = 0f;
-        while (elapsed < BarFillSeconds)
-        {
-            yield return null;
-            elapsed += Time.DeltaTime;
-            var t = Math.Clamp(elapsed / BarFillSeconds, 0f, 1f);
-            BarSize = from + (1f - from) * (1f - (1f - t) * (1f - t));
-        }
+        barFill?.Kill();
+        barFill = Tween.To(() => BarSize, size => BarSize = size, 1f, BarFillSeconds);
     }
 }

@@ -47,9 +47,6 @@ public partial class LoadSceneManager : MessageBusSubscriptionBase
     /// <summary>The scene of the level that is open.</summary>
     public string CurrentSceneName => currentSceneName;
 
-    /// <summary>The number of the open store level (the event store leaves it as it was).</summary>
-    public int LastlyOpenedScene => _lastlyopenedscene;
-
     public bool IsSwitching => switching;
 
     protected override void HandleCreated()

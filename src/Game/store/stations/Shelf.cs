@@ -1,6 +1,7 @@
 using ToyStore.Characters;
 using ToyStore.Core.Data;
 using ToyStore.Core.Pooling;
+using ToyStore.Core.Scenes;
 using ToyStore.Engine.Scenes;
 using ToyStore.UI;
 
@@ -11,7 +12,7 @@ namespace ToyStore.Store;
 /// the kind's price for every sale (the last shelf of a kind to apply one wins) and the label over it. A full sign
 /// shows when a toy fills the shelf and hides when one leaves.
 /// </summary>
-public class Shelf : StackPlaceBase
+public class Shelf : StackPlaceBase, IRestorableShelf
 {
     /// <summary>The pile's limit; replaced by the capacity when the shelf starts and at every capacity change.</summary>
     public int ShelveLimit = 10;
@@ -31,6 +32,12 @@ public class Shelf : StackPlaceBase
     public UpgradableFeatureScriptableObject? ShelfCapacity => shelfCapacity;
 
     public UpgradableFeatureScriptableObject? ShelfItemPrice => shelfItemPrice;
+
+    public LockState UnlockState => Restriction?.Features?.State ?? LockState.Available;
+
+    public ItemType ItemKind => GetPlacingItemType();
+
+    public int PlacedItemCount => GetCurrentStackedToyAmount();
 
     protected override void HandleEnabled()
     {

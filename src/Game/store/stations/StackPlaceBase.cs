@@ -25,7 +25,7 @@ public abstract class StackPlaceBase : Component, IRestricted
     public InteractPointBase? interactPoint;
 
     /// <summary>Set once the station works; the level restore refills only started shelves.</summary>
-    public bool isStarted;
+    public bool isStarted { get; set; }
 
     /// <summary>Where workers stand.</summary>
     public List<AiDestination> WorkerAISlots = [];

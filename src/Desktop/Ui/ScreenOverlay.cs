@@ -1,0 +1,40 @@
+using Raylib_cs;
+using ToyStore.Engine.Haptics;
+using ToyStore.Engine.Hosting;
+using ToyStore.Engine.Input;
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.UI;
+
+namespace ToyStore.Desktop.Ui;
+
+/// <summary>Everything drawn flat over the 3D scene: the UI's draw list, the joystick and the haptic edge glow.</summary>
+internal sealed class ScreenOverlay(Font font)
+{
+    private readonly UiPainter ui = new(font);
+
+    public void Draw()
+    {
+        if (GameHost.Current is not { } host)
+        {
+            return;
+        }
+
+        if (host.GetSystem<UiSystem>() is { } uiSystem)
+        {
+            ui.Draw(uiSystem.DrawList);
+        }
+
+        foreach (var joystick in GameObject.FindAll<Joystick>())
+        {
+            if (joystick.IsActiveAndEnabled)
+            {
+                JoystickPainter.Draw(joystick.DrawData);
+            }
+        }
+
+        if (host.GetSystem<HapticFlash>() is { } flash)
+        {
+            HapticFlashPainter.Draw(flash, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+}
