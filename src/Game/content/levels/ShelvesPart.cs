@@ -10,7 +10,7 @@ using ToyStore.UI;
 namespace ToyStore.Content.Levels;
 
 /// <summary>The shelves, each under its area in the one shelf group: pile, placing point, customer and worker slots,
-/// price label, full sign, and the kind on show on top.</summary>
+/// the kind on show on top, its price over it, and the full sign.</summary>
 public sealed class ShelvesPart : IStoreLevelPart
 {
     private static readonly Color FullPlate = new(232, 72, 72);
@@ -45,12 +45,11 @@ public sealed class ShelvesPart : IStoreLevelPart
         var customers = FloorPoints.Slots(t, "CustomerSlot", layout.CustomerSlots ?? [.. StationGeometry.ShelfCustomerSlots]);
         var workers = FloorPoints.Slots(t, "WorkerSlot", layout.WorkerSlots ?? [.. StationGeometry.ShelfWorkerSlots]);
 
-        var full = WorldLabels.Plate(t, "FullSign", new Vector3(0, 2.3f, 0), new Vector2(150, 56), FullPlate);
+        var full = WorldLabels.Plate(t, "FullSign", new Vector3(0, 2.75f, 0), new Vector2(150, 56), FullPlate);
         WorldLabels.Text(full.Transform, "FULL", 36, Color.White);
         full.SetActive(false);
-        var priceSign = WorldLabels.Plate(t, "PriceLabel", new Vector3(0, 1.75f, -0.45f), new Vector2(150, 56), PricePlate);
-        WorldLabels.Icon(priceSign.Transform, kind.itemSprite, 40);
-        var priceText = WorldLabels.Text(priceSign.Transform, "", 34, WorldLabels.Ink, left: 0.3f);
+        var priceSign = WorldLabels.Plate(t, "PriceLabel", new Vector3(0, 2.2f, 0), new Vector2(110, 50), PricePlate);
+        var priceText = WorldLabels.Text(priceSign.Transform, "", 34, WorldLabels.Ink);
         var priceLabel = priceSign.AddComponent<ItemPriceUI>(p => p.PriceText = priceText);
 
         var capacity = level.Upgrade(layout.Capacity);
