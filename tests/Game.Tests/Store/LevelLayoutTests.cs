@@ -88,12 +88,13 @@ public sealed class LevelLayoutTests : HostTest
         var layout = new LevelLayout
         {
             Items = [ItemType.ToyBear],
-            Unlocks = [new UnlockLayout { Id = 2, Next = [9] }],
+            Unlocks = [new UnlockLayout { Id = 1, Next = [2] }, new UnlockLayout { Id = 2, Next = [9] }],
             Stations =
             [
                 new StationLayout { Id = "Shelf1", Kind = StationKind.Shelf, Item = ItemType.ToyBear, Unlock = 2 },
                 new StationLayout { Id = "Shelf1", Kind = StationKind.Shelf, Item = ItemType.Mug, Unlock = 4 },
                 new StationLayout { Id = "Machine1", Kind = StationKind.Machine, Item = ItemType.Pillow },
+                new StationLayout { Id = "Machine2", Kind = StationKind.Machine, Item = ItemType.ToyBear, Unlock = 1 },
             ],
         };
 
@@ -104,6 +105,7 @@ public sealed class LevelLayoutTests : HostTest
         Assert.Contains(problems, p => p.Contains("unlock 4"));
         Assert.Contains(problems, p => p.Contains("unlock 9"));
         Assert.Contains(problems, p => p.Contains("makes Pillow, but no shelf sells it"));
+        Assert.Contains(problems, p => p.Contains("Machine2 opens before any shelf that sells ToyBear"));
         Assert.Contains(problems, p => p.Contains("no camera"));
     }
 

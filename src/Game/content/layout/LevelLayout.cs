@@ -68,9 +68,9 @@ public sealed record PlayerLayout
 
     public float Yaw { get; init; }
 
-    public string Speed { get; init; } = "Upgradables/General/PlayerSpeed";
+    public string Speed { get; init; } = ShopkeeperSetup.SpeedUpgradePath;
 
-    public string Capacity { get; init; } = "Upgradables/General/PlayerCapacity";
+    public string Capacity { get; init; } = ShopkeeperSetup.CapacityUpgradePath;
 
     /// <summary>Transfer points serve the lowest first.</summary>
     public int Priority { get; init; }

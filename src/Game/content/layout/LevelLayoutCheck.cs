@@ -16,8 +16,12 @@ public static class LevelLayoutCheck
                 yield return $"{station.Id} takes {station.Input}, which the level does not pool.";
             if (station.Unlock != 0 && layout.Unlocks.All(u => u.Id != station.Unlock))
                 yield return $"{station.Id} opens with unlock {station.Unlock}, which the layout does not list.";
-            if (station.Kind != StationKind.Shelf && layout.Stations.All(s => s.Kind != StationKind.Shelf || s.Item != station.Item))
-                yield return $"{station.Id} makes {station.Item}, but no shelf sells it.";
+            if (station.Kind == StationKind.Shelf) continue;
+            var sellers = layout.Stations.Where(s => s.Kind == StationKind.Shelf && s.Item == station.Item).ToList();
+            if (sellers.Count == 0) yield return $"{station.Id} makes {station.Item}, but no shelf sells it.";
+            // Customers come for what the open machines make; they need an open shelf of it to go to.
+            else if (station.Unlock != 0 && sellers.All(s => s.Unlock == 0 || s.Unlock > station.Unlock))
+                yield return $"{station.Id} opens before any shelf that sells {station.Item}.";
         }
 
         foreach (var unlock in layout.Unlocks)

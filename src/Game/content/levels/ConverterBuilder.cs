@@ -35,9 +35,10 @@ internal static class ConverterBuilder
         var middle = FloorPoints.Node(t, "MiddlePoint", MiddlePoint);
         var landing = FloorPoints.Node(t, "LandingPoint", LandingPoint);
         var inputPoint = StationGeometry.Point(layout, StationGeometry.ConverterInputPoint);
-        var feeding = FloorPoints.Pad<DeepSpawnerTakingInteractPoint>(t, "InputPoint", inputPoint, level.Layout.Ticks.ConverterInput);
+        var feeding = FloorPoints.Pad<DeepSpawnerTakingInteractPoint>(t, "InputPoint", inputPoint,
+            p => p.WaitDurationBetweenPlacingTime = level.Layout.Ticks.ConverterInput);
         var taking = FloorPoints.Pad<DeepSpawnerGeneratingInteractPoint>(t, "OutputPoint",
-            layout.OutputPoint ?? StationGeometry.ConverterOutputPoint, level.Layout.Ticks.ConverterOutput);
+            layout.OutputPoint ?? StationGeometry.ConverterOutputPoint, p => p.WaitDurationBetweenPlacingTime = level.Layout.Ticks.ConverterOutput);
         var workers = FloorPoints.Slots(t, "WorkerSlot", layout.WorkerSlots ?? [inputPoint]);
 
         var sign = WorldLabels.Plate(t, "NeedLabel", new Vector3(0, 2.5f, 0), new Vector2(170, 60), new Color(255, 250, 236));

@@ -14,8 +14,8 @@ internal static class FloorPoints
     public const float PadSize = 1.6f;
     public const float TriggerHeight = 2f;
 
-    /// <summary>A pad with its trigger and the point component <typeparamref name="T"/>.</summary>
-    public static T Pad<T>(Transform station, string name, Vector3 local, float tick)
+    /// <summary>A pad with its trigger and the point component <typeparamref name="T"/>, set up by <paramref name="configure"/>.</summary>
+    public static T Pad<T>(Transform station, string name, Vector3 local, Action<T> configure)
         where T : InteractPointBase, new()
     {
         var pad = new GameObject(name, station);
@@ -27,7 +27,7 @@ internal static class FloorPoints
             c.Size = new Vector3(PadSize, TriggerHeight, PadSize);
             c.Center = new Vector3(0, TriggerHeight / 2f, 0);
         });
-        return pad.AddComponent<T>(point => SetTick(point, tick));
+        return pad.AddComponent(configure);
     }
 
     public static List<AiDestination> Slots(Transform station, string name, IEnumerable<Vector3> locals) =>
@@ -59,17 +59,6 @@ internal static class FloorPoints
                 for (var column = 0; column < columns; column++)
                     yield return first + new Vector3(column * columnStep, layer * layerStep, row * rowStep);
             }
-        }
-    }
-
-    private static void SetTick(InteractPointBase point, float tick)
-    {
-        switch (point)
-        {
-            case PlacingInteractPoint placing: placing.WaitDurationBetweenPlacingTime = tick; break;
-            case DeepSpawnerTakingInteractPoint feeding: feeding.WaitDurationBetweenPlacingTime = tick; break;
-            case TakingInteractPoint taking: taking.WaitDurationBetweenPlacingTime = tick; break;
-            case DeepSpawnerGeneratingInteractPoint output: output.WaitDurationBetweenPlacingTime = tick; break;
         }
     }
 }

@@ -39,7 +39,8 @@ internal static class MachineBuilder
         var slots = FloorPoints.Nodes(t, "Slot", StationGeometry.MachineSlots(ToyModels.Height(layout.Item)));
         var spawn = FloorPoints.Node(t, "SpawnPoint", SpawnPoint);
         var landing = FloorPoints.Node(t, "LandingPoint", LandingPoint);
-        var point = FloorPoints.Pad<TakingInteractPoint>(t, "TakingPoint", StationGeometry.Point(layout, StationGeometry.MachinePoint), level.Layout.Ticks.Taking);
+        var point = FloorPoints.Pad<TakingInteractPoint>(t, "TakingPoint", StationGeometry.Point(layout, StationGeometry.MachinePoint),
+            p => p.WaitDurationBetweenPlacingTime = level.Layout.Ticks.Taking);
         var workers = FloorPoints.Slots(t, "WorkerSlot", layout.WorkerSlots ?? [.. StationGeometry.MachineWorkerSlots]);
 
         var capacity = level.Upgrade(layout.Capacity);

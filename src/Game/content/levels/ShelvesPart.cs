@@ -41,7 +41,8 @@ public sealed class ShelvesPart : IStoreLevelPart
         });
 
         var slots = FloorPoints.Nodes(t, "Slot", StationGeometry.ShelfSlots());
-        var point = FloorPoints.Pad<PlacingInteractPoint>(t, "PlacingPoint", StationGeometry.Point(layout, StationGeometry.ShelfPoint), level.Layout.Ticks.Placing);
+        var point = FloorPoints.Pad<PlacingInteractPoint>(t, "PlacingPoint", StationGeometry.Point(layout, StationGeometry.ShelfPoint),
+            p => p.WaitDurationBetweenPlacingTime = level.Layout.Ticks.Placing);
         var customers = FloorPoints.Slots(t, "CustomerSlot", layout.CustomerSlots ?? [.. StationGeometry.ShelfCustomerSlots]);
         var workers = FloorPoints.Slots(t, "WorkerSlot", layout.WorkerSlots ?? [.. StationGeometry.ShelfWorkerSlots]);
 
