@@ -30,7 +30,7 @@ public sealed class CameraAndLightsPart : IStoreLevelPart
                 v.Offset = layout.Offset;
                 v.FieldOfView = layout.Fov;
             });
-            if (layout == best)
+            if (ReferenceEquals(layout, best))
             {
                 var main = new GameObject("Main Camera");
                 main.Transform.Position = camera.Transform.Position;
