@@ -13,6 +13,6 @@ public static class StoreLevelParts
         new PlayerPart(),
         new CameraAndLightsPart(),
         new NavigationPart(),
-        new OpeningPart(),
+        new UnlocksPart(),
     ];
 }
