@@ -149,6 +149,20 @@ public sealed class CashDeskTests : HostTest
     }
 
     [Fact]
+    public void A_front_customer_that_never_arrives_is_served_where_it_stands_after_the_limit()
+    {
+        var rig = NewDesk();
+        var stuck = rig.Customer("stuck", 1, 1);
+        rig.Desk.queue!.GetLastAvailablePoint(stuck);
+        stuck.ismoving = true;
+        rig.PlayerTo(rig.Staffing);
+
+        Host.Advance(CashDesk.StandStillLimit - 1);
+        Assert.Null(stuck.ServedAt);
+        Host.AdvanceUntil(() => stuck.PaidAt is not null, 3, "the stuck customer to be served");
+    }
+
+    [Fact]
     public void Unpacking_a_gift_box_hands_its_toys_back()
     {
         var rig = NewDesk();

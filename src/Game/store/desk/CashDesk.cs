@@ -2,6 +2,7 @@ using ToyStore.Characters;
 using ToyStore.Core.Data;
 using ToyStore.Core.Pooling;
 using ToyStore.Core.Scenes;
+using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
 
@@ -16,6 +17,10 @@ public class CashDesk : Component, IRestorableCashDesk, IRestricted
 {
     /// <summary>Seconds the desk waits, once manned, before it serves the front customer.</summary>
     public const float ServingPause = 0.3f;
+
+    /// <summary>Seconds the desk waits for the front customer to stand still before serving it where it is: a
+    /// customer whose walk failed would otherwise hold the desk for good.</summary>
+    public const float StandStillLimit = 15f;
 
     public RestrictionBase? restriction;
 
@@ -133,7 +138,13 @@ public class CashDesk : Component, IRestorableCashDesk, IRestricted
                 continue;
             }
 
-            await Frames.WaitWhile(() => customer.ismoving && GameObject.Exists(customer.GameObject), token);
+            var giveUpAt = Time.GameTime + StandStillLimit;
+            await Frames.WaitWhile(() => customer.ismoving && GameObject.Exists(customer.GameObject) && Time.GameTime < giveUpAt, token);
+            if (customer.ismoving && GameObject.Exists(customer.GameObject))
+            {
+                Log.Warning($"{customer.GameObject.Name} did not reach the front of {Name}'s queue; it is served where it stands.");
+                customer.ismoving = false;
+            }
             if (GameObject.Exists(customer.GameObject)) await customer.PayToCashDesk(HasPlayer);
             queue.RemoveFirstCustomerInQueue();
             queue.RelocateAllCustomers();
