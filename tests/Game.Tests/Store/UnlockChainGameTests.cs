@@ -41,7 +41,7 @@ public sealed class UnlockChainGameTests : IDisposable
     private static string PadText(int id) => Unlocks.Area(id).PayPoint!.remainingAmountText!.Text;
 
     private static T Station<T>(string name)
-        where T : StackPlaceBase => GameObject.FindAll<T>(includeInactive: true).Single(s => s.Name == name);
+        where T : Component => GameObject.FindAll<T>(includeInactive: true).Single(s => s.Name == name);
 
     private IntScriptable Money => game.SaveOwner.Money;
 
@@ -66,6 +66,24 @@ public sealed class UnlockChainGameTests : IDisposable
         Assert.Equal("10", PadText(1));
         Assert.Equal(1, areas.Count(a => a.PayPoint!.GameObject.ActiveSelf));
         Assert.Equal((LockState.Paying, 10), (Saved(game.ReadSave(), 1).state, Saved(game.ReadSave(), 1).RequiredMoneyAmount));
+    }
+
+    [Fact]
+    public void A_new_player_takes_the_starting_money_and_buys_the_desk_which_makes_the_first_shelf_payable()
+    {
+        game.BootToLevel();
+        game.Host.AdvanceUntil(() => GameObject.FindFirst<LevelInitialMoneySpawner>() is { IsPlaced: true }, 5, "the starting money to be laid");
+        var before = Money.integer;
+
+        Shopkeeper.Position = GameObject.FindFirst<LevelInitialMoneySpawner>()!.Transform.Position;
+        game.Host.AdvanceUntil(() => PadShown(1), 10, "the first pad to show once the starting money is taken");
+        Shopkeeper.Position = Unlocks.Area(1).PayPoint!.Transform.Position;
+        game.Host.AdvanceUntil(() => Station<CashDesk>("Desk1").IsInitialized && PadShown(2), 10, "the desk to open");
+
+        Assert.Equal(before + 30 - 10, Money.integer);
+        Assert.True(ContentShown(1));
+        Assert.Equal("10", PadText(2));
+        Assert.Equal(LockState.Available, Saved(game.ReadSave(), 1).state);
     }
 
     [Fact]

@@ -20,5 +20,11 @@ internal static class Unlocks
         foreach (var area in GameObject.FindAll<RestrictionBase>()) area.Features?.ChangeState(LockState.Available, true);
     }
 
-    public static RestrictionBase Area(int id) => GameObject.FindAll<RestrictionBase>().Single(a => a.Features?.RestrictionID == id);
+    /// <summary>In a running level: area <paramref name="id"/> opens as a restore.</summary>
+    public static void Open(int id) => Area(id).Features!.ChangeState(LockState.Available, true);
+
+    /// <summary>In a running level: area <paramref name="id"/>'s content is shown but not started, for tests that start it.</summary>
+    public static void ShowContent(int id) => Area(id).ActiveObject!.SetActive(true);
+
+    public static RestrictionBase Area(int id) => GameObject.FindAll<RestrictionBase>(includeInactive: true).Single(a => a.Features?.RestrictionID == id);
 }
