@@ -60,7 +60,7 @@ public partial class PayPoint : InteractPointBase
     /// <summary>Called by the area each time it shows this pad: the price to show, the step, the arrow.</summary>
     public void Init(RestrictionFeaturesScriptableObjects features, RestrictionBase area, bool enableTutorial)
     {
-        moneyPool = ObjectPoolerHolder.THIS?.MoneyPooler;
+        moneyPool = ObjectPoolerHolder.THIS?.MoneyPooler ?? moneyPool;
         restriction = area;
         restrictionFeature = features;
         var remaining = features.RequiredMoneyAmount;
