@@ -173,6 +173,12 @@ public sealed class UnlockChainGameTests : IDisposable
             .Follow<HCLevelEvents.OnFirstShelfAvailable>()
             .Follow<HCLevelEvents.OnOpenRestriction>(e => "opened " + e.restriction.Features!.RestrictionID);
         var customers = Assets.LoadAll<LevelDataScriptableObject>("LevelData/Level1")[0].InitialSpawningCustomers;
+        using var spent = new BusJournal().Follow<HCLevelEvents.OnMoneySpendForPaypoint>();
+        var spendCalls = 0;
+        void CountSpend() => spendCalls++;
+        PayPoint.OnMoneySpend += CountSpend;
+        var pool = Unlocks.Area(2).PayPoint!.MoneyPool!;
+        var coinsOut = pool.pooledObjects.Count(c => c.ActiveInHierarchy);
 
         // Walk in and across the pad: nothing is paid while the shopkeeper moves.
         Shopkeeper.Position = new Vector3(-4, 0, -1);
@@ -203,6 +209,9 @@ public sealed class UnlockChainGameTests : IDisposable
         Assert.Equal(customers + 1, Assets.LoadAll<LevelDataScriptableObject>("LevelData/Level1")[0].InitialSpawningCustomers);
         game.Host.Advance(0.1);
         Assert.Equal(["camera on Area03", "opened 2", "OnFirstShelfAvailable", "camera on Area02"], journal.Entries);
+        PayPoint.OnMoneySpend -= CountSpend;
+        Assert.Equal((21, 21), (spendCalls, spent.Entries.Count));
+        Assert.Equal(coinsOut, pool.pooledObjects.Count(c => c.ActiveInHierarchy));
         var saved = game.ReadSave();
         Assert.Equal((LockState.Available, 0), (Saved(saved, 2).state, Saved(saved, 2).RequiredMoneyAmount));
         Assert.Equal(LockState.Paying, Saved(saved, 3).state);
