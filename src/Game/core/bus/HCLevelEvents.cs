@@ -100,14 +100,6 @@ public static class HCLevelEvents
         public readonly RewardAdType rewardadtype = rewardadtype;
     }
 
-    /// <summary>Asks the advertisement manager for a rewarded video of a kind; the reward comes as
-    /// <see cref="OnRewardedAdShowed"/>.</summary>
-    public sealed class OnRewardedAdRequested(RewardAdType rewardadtype, string placement) : HCLevelEventBase
-    {
-        public readonly RewardAdType rewardadtype = rewardadtype;
-        public readonly string placement = placement;
-    }
-
     public sealed class OnAtmEnabled(int givingMoneyAmount) : HCLevelEventBase
     {
         public readonly int givingMoneyAmount = givingMoneyAmount;

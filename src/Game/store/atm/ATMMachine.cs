@@ -21,11 +21,17 @@ public class ATMMachine : MessageBusSubscriptionBase
 {
     public const float FirstOfferSeconds = 20f;
 
+    /// <summary>
+    /// Raised with the reward kind and placement when a machine asks for a rewarded video; the advertisement manager
+    /// attaches here and answers with <see cref="HCLevelEvents.OnRewardedAdShowed"/> once the reward is earned.
+    /// </summary>
+    public static event Action<RewardAdType, string>? OnRewardedAdRequested;
+
     public IntScriptable? Money;
     public GameObject? ATMCanvas;
     public UiImage? fillingImage;
     public UiImage? addImage;
-    public string? addIcon = "ad";
+    public string? addIcon = "play-video";
     public string? ticketIcon = "ticket";
     public UiLabel? givingMoneyAmountText;
     public GameObject? interactpointmesh;
@@ -136,7 +142,7 @@ public class ATMMachine : MessageBusSubscriptionBase
     {
         if (!enableATM) return;
         awaitingReward = true;
-        MessageBus.Publish(new HCLevelEvents.OnRewardedAdRequested(RewardAdType.ExtraBankMoney, ""));
+        OnRewardedAdRequested?.Invoke(RewardAdType.ExtraBankMoney, "");
     }
 
     private void TakeBankMoney(RewardAdType rewardadtype)
