@@ -25,6 +25,7 @@ public class NextLevelPoint : InteractPointBase, IRestricted
     public const float RocketRise = 15f;
     public const float RocketRiseSeconds = 0.4f;
     public const float ChangeAfterJumpSeconds = 0.8f;
+    public const float StepOffDistance = 2f;
 
     /// <summary>Level 6 is never reached from a rocket pad: level 5's rocket goes to level 7.</summary>
     public const int SkippedFromLevel = 5;
@@ -116,6 +117,9 @@ public class NextLevelPoint : InteractPointBase, IRestricted
         GoToOtherLevelCor = null;
         FillTimer.SetFill(fillingImage, 0f);
         if (player is null || !GameObject.Exists(player)) return;
+
+        // Set down in front of the pad, not on it, so the pad does not start over by itself.
+        player.Transform.Position = Transform.Position - Transform.Forward * StepOffDistance;
         player.GameObject.SetActive(true);
         if (player.GetComponent<PlayerMovementController>() is { } mover) mover.Enabled = true;
     }
