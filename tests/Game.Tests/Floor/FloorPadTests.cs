@@ -68,6 +68,30 @@ public sealed class FloorPadTests : IDisposable
     }
 
     [Fact]
+    public void A_fill_counts_game_time_so_it_stands_still_while_the_game_is_paused()
+    {
+        var table = GameObject.FindFirst<UpgradeTable>()!;
+        StepOnto(table.GetComponentInChildren<OpeningPanelTableInteractPoint>()!);
+        game.Host.Advance(1.5);
+        var filled = table.fillingImage!.FillAmount;
+        Assert.InRange(filled, 0.4f, 0.6f);
+
+        Time.TimeScale = 0f;
+        try
+        {
+            game.Host.Advance(5);
+            Assert.Equal(filled, table.fillingImage.FillAmount);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
+
+        game.Host.Advance(1.7);
+        Assert.Single(journal.Entries);
+    }
+
+    [Fact]
     public void The_trash_bin_throws_the_carried_toys_away_one_every_fifth_of_a_second_after_the_fill()
     {
         StepOnto(GameObject.FindAll<TakingInteractPoint>().First());
