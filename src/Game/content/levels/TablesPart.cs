@@ -20,7 +20,7 @@ public sealed class TablesPart : IStoreLevelPart
     private static void Build(Transform group, TableLayout layout)
     {
         var renovation = layout.Kind == TableKind.Renovation;
-        var root = StoreLevelContext.Placed(renovation ? "RenovationTable" : "UpgradeTable", group, layout.Position, layout.Yaw);
+        var root = StoreLevelContext.Placed(renovation ? "RenovationTable" : "UpgradeTable", group, layout.Position, FacingPad(layout));
         FloorPadModels.Table(root.Transform, renovation ? new Color(244, 170, 120) : new Color(120, 180, 236));
         root.AddComponent<BoxCollider>(c =>
         {
@@ -37,6 +37,14 @@ public sealed class TablesPart : IStoreLevelPart
             ? root.AddComponent<RenovationTable>(t => Configure(t, icon, fill))
             : root.AddComponent<UpgradeTable>(t => Configure(t, icon, fill));
         pad.AddComponent<OpeningPanelTableInteractPoint>(p => p.panelTable = table);
+    }
+
+    /// <summary>The layout's yaw, or one that turns the table's narrow side toward its pad so walkers fit between.</summary>
+    private static float FacingPad(TableLayout layout)
+    {
+        if (layout.Yaw != 0f) return layout.Yaw;
+        var toPad = layout.Pad - layout.Position;
+        return toPad.LengthSquared() < 1e-6f ? 0f : MathF.Atan2(toPad.X, toPad.Z) * 180f / MathF.PI;
     }
 
     private static void Configure(OpeningUIPanelTableBase table, GameObject icon, Engine.UI.UiImage fill)
