@@ -8,7 +8,7 @@ namespace ToyStore.UI;
 
 /// <summary>
 /// Credits money windfalls to the money counter the way the HUD shows them flying in: ten tenths 0.1 s apart,
-/// then what the tenths left over, then <see cref="HCLevelEvents.OnAllMoneyTakenFromEffect"/>. The HUD grows
+/// 0.1 s later what the tenths left over, then <see cref="HCLevelEvents.OnAllMoneyTakenFromEffect"/>. The HUD grows
 /// this into its flying-coins effect; for now it hears the cash machine's payout.
 /// </summary>
 public class MoneyCollectEffect : MessageBusSubscriptionBase
@@ -32,11 +32,12 @@ public class MoneyCollectEffect : MessageBusSubscriptionBase
         var part = amount / Parts;
         for (var i = 0; i < Parts; i++)
         {
-            Add(part);
             yield return Wait.Seconds(PartInterval);
+            Add(part);
         }
 
-        Add(amount - part * Parts);
+        yield return Wait.Seconds(PartInterval);
+        Add(amount % Parts);
         MessageBus.Publish(new HCLevelEvents.OnAllMoneyTakenFromEffect());
     }
 

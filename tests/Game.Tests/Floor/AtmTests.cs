@@ -109,9 +109,7 @@ public sealed class AtmTests : IDisposable
         MessageBus.Publish(new HCLevelEvents.OnRewardedAdShowed(RewardAdType.ExtraBankMoney));
         Assert.False(atm.enableATM);
         Assert.Contains("paid 50", journal.Entries);
-        game.Host.Advance(0.55);
-        Assert.InRange(Money.integer - before, 25, 35);
-        game.Host.Advance(1);
+        game.Host.Advance(1.5);
         Assert.Equal(before + 50, Money.integer);
         Assert.Equal("credited", journal.Entries[^1]);
 
@@ -134,6 +132,25 @@ public sealed class AtmTests : IDisposable
         WaitForOffer();
         Assert.Equal(30, Time.GameTime - paidAt, 1);
         Assert.Equal("ticket", Atm.addImage.Sprite);
+    }
+
+    [Fact]
+    public void A_windfall_reaches_the_counter_in_ten_tenths_then_the_rest_and_then_the_end_is_announced()
+    {
+        var steps = new List<(int Amount, double At)>();
+        var money = Money;
+        var last = money.integer;
+        money.OnIntegerChanged += value => steps.Add((value - last, Time.GameTime));
+        money.OnIntegerChanged += value => last = value;
+        var started = Time.GameTime;
+
+        GameObject.FindFirst<ToyStore.UI.MoneyCollectEffect>()!.Collect(57);
+        game.Host.AdvanceUntil(() => journal.Entries.Contains("credited"), 3, "the effect to end");
+
+        Assert.Equal([5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 7], steps.Select(s => s.Amount));
+        Assert.InRange(steps[0].At - started, 0.09, 0.13);
+        Assert.InRange(steps[^1].At - started, 1.09, 1.3);
+        for (var i = 1; i < steps.Count; i++) Assert.InRange(steps[i].At - steps[i - 1].At, 0.09, 0.13);
     }
 
     [Fact]
