@@ -51,6 +51,23 @@ public sealed class FloorPadLayoutTests : HostTest
 
     [Theory]
     [MemberData(nameof(StoreLevels))]
+    public void Every_level_marks_each_kind_the_renovation_paints_and_has_an_option_for_it(string scene)
+    {
+        Open(scene);
+        var manager = RenovationManager.THIS!;
+        Assert.NotEmpty(manager.shopWalls);
+        Assert.NotEmpty(manager.shopGrounds);
+        Assert.NotEmpty(manager.shopShelves);
+        Assert.NotEmpty(manager.shopFences);
+        var options = manager.RenovationSaveObject;
+        Assert.All(new[] { options.WallRenovationFeatures, options.GroundRenovationFeatures, options.ShelfRenovationFeatures, options.FenceRenovationFeatures },
+            list => Assert.NotEmpty(list));
+        Assert.All(new[] { options.WallRenovationFeatures, options.GroundRenovationFeatures, options.ShelfRenovationFeatures, options.FenceRenovationFeatures }
+            .SelectMany(list => list.Where(o => o.RenovationMaterial != "")), o => Assert.NotNull(ToyStore.Content.Models.RenovationLooks.Material(o.RenovationMaterial)));
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreLevels))]
     public void The_rocket_stands_inside_its_pad(string scene)
     {
         Open(scene);
