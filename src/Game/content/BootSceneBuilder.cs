@@ -1,3 +1,4 @@
+using ToyStore.Content.Models;
 using ToyStore.Core.Data;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Assets;
@@ -17,6 +18,9 @@ public sealed class BootSceneBuilder : ISceneBuilder
         var saveOwner = new GameObject(nameof(InitializationManager)).AddComponent<InitializationManager>(owner =>
         {
             owner.initialSaveObject = InitialSaveFile.Load(resources);
+            owner.levelBasedRenovationFeatures = Enumerable.Range(1, GameScenes.StoreLevelCount)
+                .Select(level => new LevelBasedRenovationFeatures(Assets.LoadAll<RenovationFeatureScriptableObject>(RenovationLooks.OptionsFolder + level).ToList()))
+                .ToList();
         });
 
         var (loadingPanel, progressbar) = LoadingPanelBuilder.Build();
