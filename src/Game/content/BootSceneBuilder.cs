@@ -6,8 +6,8 @@ using ToyStore.Engine.Scenes;
 namespace ToyStore.Content;
 
 /// <summary>
-/// The boot scene: the save owner, the scene loader with its loading panel, and the input object that serves
-/// every level. It stays loaded for the whole run; levels load next to it.
+/// The boot scene: the save owner, the live-operations services, the scene loader with its loading panel, and the
+/// input object that serves every level. It stays loaded for the whole run; levels load next to it.
 /// </summary>
 public sealed class BootSceneBuilder : ISceneBuilder
 {
@@ -19,6 +19,7 @@ public sealed class BootSceneBuilder : ISceneBuilder
             owner.initialSaveObject = InitialSaveFile.Load(resources);
         });
 
+        var sdkIntegration = LiveOpsBuilder.Build();
         var (loadingPanel, progressbar) = LoadingPanelBuilder.Build();
         new GameObject("EventSystem");
         new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>(loader =>
@@ -28,6 +29,7 @@ public sealed class BootSceneBuilder : ISceneBuilder
             loader.loadingPanel = loadingPanel;
             loader.progressbar = progressbar;
             loader.initializationManager = saveOwner;
+            loader.sdkIntegrationManager = sdkIntegration;
         });
     }
 }
