@@ -73,8 +73,9 @@ public partial class RemoteConfigManager : Component
             return;
         }
 
+        // Run where the fetch ended and only post from there: the rest happens on the frame loop.
         fetch.ContinueWith(_ => loop.Post(_ => ActivateRetrievedRemoteConfigValues(RemoteConfigLoadedInFirebase), null),
-            TaskScheduler.Default);
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void ActivateRetrievedRemoteConfigValues(Action action)
@@ -109,6 +110,6 @@ public partial class RemoteConfigManager : Component
             {
                 action();
             }
-        }, null), TaskScheduler.Default);
+        }, null), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 }
