@@ -1,0 +1,147 @@
+using ToyStore.Core.Bus;
+using ToyStore.Core.Data;
+using ToyStore.Engine.Services;
+using ToyStore.Engine.Timing;
+using ToyStore.LiveOps;
+
+namespace ToyStore.Game.Tests.LiveOps;
+
+public sealed class AdManagerTests : IDisposable
+{
+    private readonly GameFixture game = new();
+
+    private static AdManager Ads => AdManager.THIS ?? throw new InvalidOperationException("no advertisement facade");
+
+    private BusJournal Journal() => new BusJournal()
+        .Follow<HCLevelEvents.OnRewardedAdShowed>(e => $"OnRewardedAdShowed {e.rewardadtype}")
+        .Follow<HCLevelEvents.OnUpdateTicket>(e => $"OnUpdateTicket {e.amount}")
+        .Follow<HCLevelEvents.OnAdFailedToLoad>()
+        .Follow<HCLevelEvents.OnInterstitialAdClosed>(e => $"OnInterstitialAdClosed {e.rewardadtype}");
+
+    [Fact]
+    public void A_ticket_grants_the_reward_at_once_and_is_taken()
+    {
+        var fakes = ServiceFakes.AddTo(game);
+        game.BootToLevel();
+        fakes.Ads.IsRewardedReady = true;
+        game.SaveOwner.Ticket.integer = 2;
+        using var journal = Journal();
+
+        Ads.ShowRewarded(RewardAdType.DoubleIncome, "");
+
+        Assert.Equal(["OnRewardedAdShowed DoubleIncome", "OnUpdateTicket 1"], journal.Entries);
+        Assert.Equal(1, game.SaveOwner.Ticket.integer);
+        Assert.Empty(fakes.Ads.RewardedPlacements);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Without_a_ticket_or_a_ready_video_the_request_fails_and_nothing_else_happens()
+    {
+        var fakes = ServiceFakes.AddTo(game);
+        game.BootToLevel();
+        game.SaveOwner.Ticket.integer = 0;
+        using var journal = Journal();
+
+        Ads.ShowRewarded(RewardAdType.ExtraBankMoney, "");
+
+        Assert.Equal(["OnAdFailedToLoad"], journal.Entries);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(fakes.Ads.RewardedPlacements);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "OnRewardedAdShowed UpgradeCell" })]
+    [InlineData(false, new string[0])]
+    public void A_video_stops_the_game_while_it_plays_and_pays_only_when_watched(bool watched, string[] expected)
+    {
+        var fakes = ServiceFakes.AddTo(game);
+        game.BootToLevel();
+        game.SaveOwner.Ticket.integer = 0;
+        fakes.Ads.IsRewardedReady = true;
+        using var journal = Journal();
+
+        Ads.ShowRewarded(RewardAdType.UpgradeCell, "Speed");
+        Assert.Equal(0f, Time.TimeScale);
+        var gameTime = Time.GameTime;
+        game.Host.Advance(2);
+        Assert.Equal(gameTime, Time.GameTime);
+        Assert.Empty(journal.Entries);
+
+        if (watched) fakes.Ads.FinishRewarded();
+        else fakes.Ads.CloseRewardedEarly();
+
+        Assert.Equal(expected, journal.Entries);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(["UpgradeCellSpeed"], fakes.Ads.RewardedPlacements);
+        Assert.True(fakes.Ads.RewardedLoads >= 2, "the next video is asked for after the close");
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "OnRewardedAdShowed ExtraBankMoney" })]
+    [InlineData(false, new string[0])]
+    public void The_desktop_video_is_a_modal_overlay_counted_in_real_time(bool waitForTheEnd, string[] expected)
+    {
+        var fakes = ServiceFakes.AddTo(game, ads: false);
+        game.BootToLevel();
+        game.SaveOwner.Ticket.integer = 0;
+        var ads = (LocalAdService)game.Host.RequireSystem<IAdService>();
+        game.Host.AdvanceUntil(() => Ads.isRewardedAdLoaded, 5, "a video to be ready");
+        using var journal = Journal();
+
+        Ads.ShowRewarded(RewardAdType.ExtraBankMoney, "");
+        var overlay = ads.Showing ?? throw new InvalidOperationException("no overlay");
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.NotNull(overlay.GetComponent<ToyStore.Engine.UI.UiModal>());
+        if (waitForTheEnd) game.Host.AdvanceUntil(() => overlay.CountdownEnded, 10, "the video's countdown");
+        Assert.Empty(journal.Entries);
+
+        Assert.True(overlay.CloseButton.Click());
+        game.Host.Step();
+
+        Assert.Equal(expected, journal.Entries);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Null(ads.Showing);
+        Assert.False(overlay.IsAlive);
+        var impression = Assert.Single(fakes.Analytics.Records, r => r.Name == "ad_impression" && (string?)r["ad_format"] == "Rewarded");
+        Assert.Equal(["ad_platform", "ad_source", "ad_unit_name", "ad_format", "value", "currency"],
+            impression.Parameters.Select(p => p.Name));
+        Assert.Equal(("desktop-mediation", "LocalStandIn", "desktop-rewarded-zone"),
+            ((string?)impression["ad_platform"], (string?)impression["ad_source"], (string?)impression["ad_unit_name"]));
+    }
+
+    [Fact]
+    public void A_closed_interstitial_carries_the_purpose_of_the_last_reward()
+    {
+        var fakes = ServiceFakes.AddTo(game);
+        game.BootToLevel();
+        game.SaveOwner.Ticket.integer = 1;
+        Ads.ShowRewarded(RewardAdType.IncreaseSpeed, "");
+        fakes.Ads.IsInterstitialReady = true;
+        using var journal = Journal();
+
+        Ads.ShowInterstitial();
+        Assert.Equal(0f, Time.TimeScale);
+        fakes.Ads.CloseInterstitial();
+
+        Assert.Equal(["OnInterstitialAdClosed IncreaseSpeed"], journal.Entries);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Contains(fakes.Analytics.Records, r => r.Name == "ad_impression" && (string?)r["ad_format"] == "Interstitial");
+    }
+
+    [Fact]
+    public void A_banner_requested_again_reports_each_impression_once()
+    {
+        var fakes = ServiceFakes.AddTo(game);
+        game.BootToLevel();
+
+        Ads.OnInternetCameBack();
+        Ads.OnInternetCameBack();
+        fakes.Ads.RaiseBannerImpression();
+
+        Assert.Single(fakes.Analytics.Records, r => r.Name == "ad_impression" && (string?)r["ad_format"] == "Banner");
+        Assert.Equal(3, fakes.Ads.BannerLoads);
+    }
+
+    public void Dispose() => game.Dispose();
+}
