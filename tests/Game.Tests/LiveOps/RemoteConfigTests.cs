@@ -17,7 +17,7 @@ public sealed class RemoteConfigTests : IDisposable
         var fakes = ServiceFakes.AddTo(game);
         game.BootToLevel();
         using var journal = new BusJournal().Follow<HCLevelEvents.OnRemoteConfigLoaded>();
-        fakes.WaitForFetch();
+        fakes.WaitForFetch(game);
 
         Assert.False(Config.DataFetched);
         Assert.Equal((240, 900, 300, 120, 1f, true), (Config.TimeForInitialInterstitialAds, Config.TimeForGivingFirstDailyReward,
@@ -93,7 +93,7 @@ public sealed class RemoteConfigTests : IDisposable
         var fakes = ServiceFakes.AddTo(game);
         game.BootToLevel();
         using var journal = new BusJournal().Follow<HCLevelEvents.OnRemoteConfigLoaded>();
-        fakes.WaitForFetch();
+        fakes.WaitForFetch(game);
 
         fakes.RemoteConfig.FailFetch();
         game.Host.Advance(1);
@@ -108,7 +108,7 @@ public sealed class RemoteConfigTests : IDisposable
         var fakes = ServiceFakes.AddTo(game);
         game.BootToLevel();
         using var journal = new BusJournal().Follow<HCLevelEvents.OnRemoteConfigLoaded>();
-        fakes.WaitForFetch();
+        fakes.WaitForFetch(game);
         fakes.RemoteConfig.ActivationFailure = new InvalidOperationException("activation broke");
 
         fakes.RemoteConfig.CompleteFetch("""{"TimeForInitialInterstitialAds": 30}""");
@@ -133,7 +133,7 @@ public sealed class RemoteConfigTests : IDisposable
         game.BootToLevel();
         var forceAds = Config.forceAdFeature;
         var intervals = Config.dailyInterstitialAdIntervals;
-        fakes.WaitForFetch();
+        fakes.WaitForFetch(game);
 
         fakes.RemoteConfig.CompleteFetch(json);
         game.Host.AdvanceUntil(() => Config.DataFetched, 2, "the remote values to arrive");

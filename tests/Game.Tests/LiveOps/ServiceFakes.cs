@@ -25,7 +25,12 @@ public sealed class ServiceFakes
         return fakes;
     }
 
-    /// <summary>The start-up's dependency check answers on a worker thread; this waits for the fetch it starts.</summary>
-    public void WaitForFetch() =>
-        Assert.True(SpinWait.SpinUntil(() => RemoteConfig.IsFetching, TimeSpan.FromSeconds(10)), "the remote fetch never started");
+    /// <summary>The start-up's dependency check answers on a worker thread; this runs frames until the fetch it starts
+    /// is pending.</summary>
+    public void WaitForFetch(GameFixture game) =>
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            if (!RemoteConfig.IsFetching) game.Host.Step();
+            return RemoteConfig.IsFetching;
+        }, TimeSpan.FromSeconds(10)), "the remote fetch never started");
 }
