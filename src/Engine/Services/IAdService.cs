@@ -9,6 +9,11 @@ public sealed record RewardedCallbacks(Action OnEarned, Action<AdImpression> OnI
 /// <summary>What an interstitial tells its caller; given anew with every show.</summary>
 public sealed record InterstitialCallbacks(Action OnClosed, Action<AdImpression> OnImpression);
 
+/// <summary>What an app-open advertisement tells its caller: ready (network, eCPM), failed to load (error), shown,
+/// failed to show, clicked (network) and dismissed.</summary>
+public sealed record AppOpenCallbacks(Action<string, double> OnReady, Action<string> OnFail, Action OnShow, Action OnFailToShow,
+    Action<string> OnClick, Action OnDismiss);
+
 /// <summary>
 /// The advertisement mediation. Every call comes from the frame loop and every callback is delivered on it.
 /// A rewarded video reports "earned" only when watched to its end, always before "closed".
@@ -35,4 +40,10 @@ public interface IAdService
 
     /// <summary>Shows the ready interstitial; does nothing when none is ready.</summary>
     void ShowInterstitial(InterstitialCallbacks callbacks);
+
+    /// <summary>Loads an app-open advertisement of the zone; an empty zone fails to load.</summary>
+    void LoadAppOpen(string zone, AppOpenCallbacks callbacks);
+
+    /// <summary>Shows the loaded app-open advertisement; reports a failure to show when none is loaded.</summary>
+    void ShowAppOpen();
 }

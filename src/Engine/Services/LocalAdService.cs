@@ -13,6 +13,7 @@ public sealed class LocalAdService : IAdService
     private AdSettings settings = new();
     private bool rewardedLoading;
     private bool interstitialLoading;
+    private AppOpenCallbacks? appOpen;
 
     public bool IsRewardedReady { get; private set; }
 
@@ -99,6 +100,42 @@ public sealed class LocalAdService : IAdService
 
         Showing = AdOverlay.Open("Advertisement (local stand-in)", "", settings.interstitialSeconds, rewarded: false, Closed, Closed);
         callbacks.OnImpression(Impression(settings.interstitialZone));
+    }
+
+    public void LoadAppOpen(string zone, AppOpenCallbacks callbacks)
+    {
+        appOpen = null;
+        if (string.IsNullOrEmpty(zone))
+        {
+            callbacks.OnFail("no app-open zone is set");
+            return;
+        }
+
+        AfterLoadDelay(() =>
+        {
+            appOpen = callbacks;
+            callbacks.OnReady(settings.network, settings.revenue);
+        });
+    }
+
+    /// <summary>The app-open advertisement covers the screen but, unlike the others, lets the game run on behind it.</summary>
+    public void ShowAppOpen()
+    {
+        if (appOpen is not { } callbacks || Showing is not null)
+        {
+            appOpen?.OnFailToShow();
+            return;
+        }
+
+        appOpen = null;
+        void Dismissed()
+        {
+            Showing = null;
+            callbacks.OnDismiss();
+        }
+
+        Showing = AdOverlay.Open("Welcome back (local stand-in)", "", settings.interstitialSeconds, rewarded: false, Dismissed, Dismissed);
+        callbacks.OnShow();
     }
 
     private AdImpression Impression(string zone) => new(settings.network, zone, settings.revenue, settings.currency);

@@ -28,6 +28,13 @@ public sealed class ScriptedAdService : IAdService
 
     public int BannerLoads { get; private set; }
 
+    /// <summary>The zones app-open advertisements were asked for, in order.</summary>
+    public List<string> AppOpenLoads { get; } = [];
+
+    public AppOpenCallbacks? AppOpen { get; private set; }
+
+    public int AppOpenShows { get; private set; }
+
     public bool IsShowingRewarded => rewarded is not null;
 
     public bool IsShowingInterstitial => interstitial is not null;
@@ -69,6 +76,14 @@ public sealed class ScriptedAdService : IAdService
         interstitial = callbacks;
         callbacks.OnImpression(Impression);
     }
+
+    public void LoadAppOpen(string zone, AppOpenCallbacks callbacks)
+    {
+        AppOpenLoads.Add(zone);
+        AppOpen = callbacks;
+    }
+
+    public void ShowAppOpen() => AppOpenShows++;
 
     /// <summary>The player watched the video to its end and closed it.</summary>
     public void FinishRewarded() => EndRewarded(earned: true);

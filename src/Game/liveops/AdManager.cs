@@ -13,7 +13,7 @@ namespace ToyStore.LiveOps;
 /// video, and always goes out as <see cref="HCLevelEvents.OnRewardedAdShowed"/>; the game stands still while a video
 /// or an interstitial is on screen. Every impression's revenue is reported as "ad_impression".
 /// </summary>
-public class AdManager : MessageBusSubscriptionBase
+public partial class AdManager : MessageBusSubscriptionBase
 {
     public static readonly AdTypes rewardedAd = AdTypes.Rewarded;
     public static readonly AdTypes bannerAd = AdTypes.Banner;
@@ -85,6 +85,7 @@ public class AdManager : MessageBusSubscriptionBase
         }
 
         ads.Initialize(settings);
+        StartRoutine(AppOpenRoutine());
         RequestBanner();
         ads.LoadInterstitial();
         ads.LoadRewarded();

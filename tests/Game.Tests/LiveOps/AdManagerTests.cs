@@ -143,5 +143,43 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal(3, fakes.Ads.BannerLoads);
     }
 
+    [Fact]
+    public void Only_a_later_launch_opens_with_an_app_open_advertisement_once_the_save_is_read()
+    {
+        var first = ServiceFakes.AddTo(game);
+        game.BootToLevel();
+        game.Host.Advance(1);
+        Assert.Empty(first.Ads.AppOpenLoads);
+
+        game.Relaunch();
+        var later = ServiceFakes.AddTo(game);
+        game.BootToLevel();
+        game.Host.Advance(1);
+        var load = Assert.Single(later.Ads.AppOpenLoads);
+        Assert.Equal("", load);
+
+        later.Ads.AppOpen!.OnReady("ScriptedNetwork", 1.5);
+
+        Assert.Equal(1, later.Ads.AppOpenShows);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.DoesNotContain(later.Analytics.Records, r => r.Name == "ad_impression" && (string?)r["ad_format"] == "Interstitial");
+    }
+
+    [Fact]
+    public void The_advertisement_toy_turns_a_quarter_in_half_a_second_and_keeps_turning()
+    {
+        ServiceFakes.AddTo(game);
+        game.BootToLevel();
+        var toy = new ToyStore.Engine.Scenes.GameObject("Toy");
+        toy.AddComponent<SpinningToyForAddvertisement>();
+        game.Host.Step();
+        var before = toy.Transform.LocalEulerAngles.Y;
+
+        game.Host.Advance(0.5);
+        Assert.Equal(before + 90f, toy.Transform.LocalEulerAngles.Y, 1f);
+        game.Host.Advance(2);
+        Assert.Equal(before + 90f, toy.Transform.LocalEulerAngles.Y, 1f);
+    }
+
     public void Dispose() => game.Dispose();
 }
