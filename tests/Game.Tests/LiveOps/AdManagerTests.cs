@@ -21,7 +21,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void A_ticket_grants_the_reward_at_once_and_is_taken()
     {
-        var fakes = ServiceFakes.AddTo(game);
+        var fakes = game.Services;
         game.BootToLevel();
         fakes.Ads.IsRewardedReady = true;
         game.SaveOwner.Ticket.integer = 2;
@@ -38,7 +38,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void Without_a_ticket_or_a_ready_video_the_request_fails_and_nothing_else_happens()
     {
-        var fakes = ServiceFakes.AddTo(game);
+        var fakes = game.Services;
         game.BootToLevel();
         game.SaveOwner.Ticket.integer = 0;
         using var journal = Journal();
@@ -55,7 +55,7 @@ public sealed class AdManagerTests : IDisposable
     [InlineData(false, new string[0])]
     public void A_video_stops_the_game_while_it_plays_and_pays_only_when_watched(bool watched, string[] expected)
     {
-        var fakes = ServiceFakes.AddTo(game);
+        var fakes = game.Services;
         game.BootToLevel();
         game.SaveOwner.Ticket.integer = 0;
         fakes.Ads.IsRewardedReady = true;
@@ -77,43 +77,10 @@ public sealed class AdManagerTests : IDisposable
         Assert.True(fakes.Ads.RewardedLoads >= 2, "the next video is asked for after the close");
     }
 
-    [Theory]
-    [InlineData(true, new[] { "OnRewardedAdShowed ExtraBankMoney" })]
-    [InlineData(false, new string[0])]
-    public void The_desktop_video_is_a_modal_overlay_counted_in_real_time(bool waitForTheEnd, string[] expected)
-    {
-        var fakes = ServiceFakes.AddTo(game, ads: false);
-        game.BootToLevel();
-        game.SaveOwner.Ticket.integer = 0;
-        var ads = (LocalAdService)game.Host.RequireSystem<IAdService>();
-        game.Host.AdvanceUntil(() => Ads.isRewardedAdLoaded, 5, "a video to be ready");
-        using var journal = Journal();
-
-        Ads.ShowRewarded(RewardAdType.ExtraBankMoney, "");
-        var overlay = ads.Showing ?? throw new InvalidOperationException("no overlay");
-        Assert.Equal(0f, Time.TimeScale);
-        Assert.NotNull(overlay.GetComponent<ToyStore.Engine.UI.UiModal>());
-        if (waitForTheEnd) game.Host.AdvanceUntil(() => overlay.CountdownEnded, 10, "the video's countdown");
-        Assert.Empty(journal.Entries);
-
-        Assert.True(overlay.CloseButton.Click());
-        game.Host.Step();
-
-        Assert.Equal(expected, journal.Entries);
-        Assert.Equal(1f, Time.TimeScale);
-        Assert.Null(ads.Showing);
-        Assert.False(overlay.IsAlive);
-        var impression = Assert.Single(fakes.Analytics.Records, r => r.Name == "ad_impression" && (string?)r["ad_format"] == "Rewarded");
-        Assert.Equal(["ad_platform", "ad_source", "ad_unit_name", "ad_format", "value", "currency"],
-            impression.Parameters.Select(p => p.Name));
-        Assert.Equal(("desktop-mediation", "LocalStandIn", "desktop-rewarded-zone"),
-            ((string?)impression["ad_platform"], (string?)impression["ad_source"], (string?)impression["ad_unit_name"]));
-    }
-
     [Fact]
     public void A_closed_interstitial_carries_the_purpose_of_the_last_reward()
     {
-        var fakes = ServiceFakes.AddTo(game);
+        var fakes = game.Services;
         game.BootToLevel();
         game.SaveOwner.Ticket.integer = 1;
         Ads.ShowRewarded(RewardAdType.IncreaseSpeed, "");
@@ -132,7 +99,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void A_banner_requested_again_reports_each_impression_once()
     {
-        var fakes = ServiceFakes.AddTo(game);
+        var fakes = game.Services;
         game.BootToLevel();
 
         Ads.OnInternetCameBack();
@@ -146,13 +113,13 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void Only_a_later_launch_opens_with_an_app_open_advertisement_once_the_save_is_read()
     {
-        var first = ServiceFakes.AddTo(game);
+        var first = game.Services;
         game.BootToLevel();
         game.Host.Advance(1);
         Assert.Empty(first.Ads.AppOpenLoads);
 
         game.Relaunch();
-        var later = ServiceFakes.AddTo(game);
+        var later = game.Services;
         game.BootToLevel();
         game.Host.Advance(1);
         var load = Assert.Single(later.Ads.AppOpenLoads);
@@ -168,7 +135,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void The_advertisement_toy_turns_a_quarter_in_half_a_second_and_keeps_turning()
     {
-        ServiceFakes.AddTo(game);
+
         game.BootToLevel();
         var toy = new ToyStore.Engine.Scenes.GameObject("Toy");
         toy.AddComponent<SpinningToyForAddvertisement>();

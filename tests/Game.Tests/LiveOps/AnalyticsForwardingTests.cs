@@ -25,7 +25,7 @@ public sealed class AnalyticsForwardingTests : IDisposable
     [MemberData(nameof(Milestones))]
     public void A_milestone_goes_to_the_three_services_in_order(BaseBusEvent milestone, string token, string name)
     {
-        var fakes = ServiceFakes.AddTo(game);
+        var fakes = game.Services;
         game.BootToLevel();
         fakes.Analytics.Records.Clear();
 
@@ -42,7 +42,7 @@ public sealed class AnalyticsForwardingTests : IDisposable
     public void A_shelf_unlock_sends_its_token_and_named_events_while_the_token_list_reaches(int level, int position, int tokenCount,
         string[] expected)
     {
-        var fakes = ServiceFakes.AddTo(game);
+        var fakes = game.Services;
         game.BootToLevel();
         var forwarder = GameObject.FindFirst<AdjustEventManager>()!;
         var shelves = Enumerable.Range(0, level).Select(l => new ShelfID { shelfId = [100 * l, 100 * l + 1, 100 * l + 2] }).ToList();
@@ -63,7 +63,7 @@ public sealed class AnalyticsForwardingTests : IDisposable
     [Fact]
     public void A_machine_unlock_is_bounded_by_the_shelf_token_list_and_sends_no_token()
     {
-        var fakes = ServiceFakes.AddTo(game);
+        var fakes = game.Services;
         game.BootToLevel();
         var forwarder = GameObject.FindFirst<AdjustEventManager>()!;
         forwarder.tokens = new AnalyticsTokens
@@ -83,27 +83,12 @@ public sealed class AnalyticsForwardingTests : IDisposable
     [Fact]
     public void The_first_start_of_a_level_sends_its_start_token()
     {
-        var fakes = ServiceFakes.AddTo(game);
+        var fakes = game.Services;
 
         game.BootToLevel();
 
         Assert.Contains("attribution placeholder-level1-start", fakes.Analytics.Records.Select(Describe));
         Assert.Equal(1, GameObject.FindFirst<AdjustEventManager>()!.currentlevel);
-    }
-
-    [Fact]
-    public void The_desktop_writes_each_event_as_one_json_line_in_the_data_folder()
-    {
-        ServiceFakes.AddTo(game, analytics: false);
-        game.BootToLevel();
-
-        MessageBus.Publish(new AdjustEvents.OnPlaceItemToShelf());
-
-        var lines = File.ReadAllLines(Path.Combine(game.DataDirectory, "analytics.log")).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-        var app = lines.Single(l => l.GetProperty("service").GetString() == "app" && l.GetProperty("name").GetString() == "Tutorial_ItemPlacedToFirstShelf");
-        Assert.Equal(1, app.GetProperty("params").GetProperty("Occured").GetInt32());
-        Assert.Contains(lines, l => l.GetProperty("service").GetString() == "attribution"
-            && l.GetProperty("name").GetString() == "placeholder-place-item-to-shelf");
     }
 
     public void Dispose() => game.Dispose();

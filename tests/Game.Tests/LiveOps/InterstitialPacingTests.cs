@@ -13,7 +13,7 @@ public sealed class InterstitialPacingTests : IDisposable
 
     public InterstitialPacingTests()
     {
-        fakes = ServiceFakes.AddTo(game);
+        fakes = game.Services;
         game.BootToLevel();
         timer = GameObject.FindFirst<AdTimerManager>() ?? throw new InvalidOperationException("no interstitial countdown");
         fakes.Ads.IsInterstitialReady = true;

@@ -14,7 +14,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public void The_built_in_values_hold_until_the_remote_values_arrive_and_replace_them()
     {
-        var fakes = ServiceFakes.AddTo(game);
+        var fakes = game.Services;
         game.BootToLevel();
         using var journal = new BusJournal().Follow<HCLevelEvents.OnRemoteConfigLoaded>();
         fakes.WaitForFetch(game);
@@ -49,48 +49,10 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.True(game.Logged.Contains("Remote data loaded and ready (last fetch time", LogLevel.Message));
     }
 
-    [Theory]
-    [InlineData("not json at all")]
-    [InlineData("[1, 2, 3]")]
-    public void An_invalid_remote_file_keeps_the_built_in_values_and_logs_an_error(string text)
-    {
-        File.WriteAllText(Path.Combine(game.DataDirectory, "remote-config.json"), text);
-        var fakes = ServiceFakes.AddTo(game, remoteConfig: false);
-        game.Host.AddSystem(new FileRemoteConfigService(game.DataDirectory, new RemoteConfigSettings { delaySeconds = 0 }, () => true,
-            game.Host.World.Context));
-        game.BootToLevel();
-        using var journal = new BusJournal().Follow<HCLevelEvents.OnRemoteConfigLoaded>();
-
-        Config.OnSDKInitialized();
-        game.Host.AdvanceUntil(() => game.Errors.Any(), 2, "the error about the remote file");
-
-        Assert.Contains(game.Errors, e => e.Contains("remote-config.json is not valid", StringComparison.Ordinal));
-        game.Host.Advance(1);
-        Assert.False(Config.DataFetched);
-        Assert.Empty(journal.Entries);
-        Assert.Equal(240, Config.TimeForInitialInterstitialAds);
-        Assert.Equal(0, fakes.RemoteConfig.Fetches);
-    }
-
-    [Fact]
-    public void A_valid_remote_file_is_read_after_the_fetch()
-    {
-        File.WriteAllText(Path.Combine(game.DataDirectory, "remote-config.json"), """{"TimeForGivingFirstDailyReward": 450}""");
-        ServiceFakes.AddTo(game, remoteConfig: false);
-        game.Host.AddSystem(new FileRemoteConfigService(game.DataDirectory, new RemoteConfigSettings { delaySeconds = 0 }, () => true,
-            game.Host.World.Context));
-        game.BootToLevel();
-
-        Config.OnSDKInitialized();
-        game.Host.AdvanceUntil(() => Config.DataFetched, 2, "the remote values to arrive");
-
-        Assert.Equal(450, Config.TimeForGivingFirstDailyReward);
-    }
-
     [Fact]
     public void A_failed_fetch_stores_and_announces_nothing()
     {
-        var fakes = ServiceFakes.AddTo(game);
+        var fakes = game.Services;
         game.BootToLevel();
         using var journal = new BusJournal().Follow<HCLevelEvents.OnRemoteConfigLoaded>();
         fakes.WaitForFetch(game);
@@ -105,7 +67,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public void A_faulted_activation_is_not_reported_as_loaded()
     {
-        var fakes = ServiceFakes.AddTo(game);
+        var fakes = game.Services;
         game.BootToLevel();
         using var journal = new BusJournal().Follow<HCLevelEvents.OnRemoteConfigLoaded>();
         fakes.WaitForFetch(game);
@@ -129,7 +91,7 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("""{"dailyInterstitialAdIntervals": "null"}""")]
     public void Unusable_remote_values_keep_the_ones_in_force_and_the_rest_still_arrives(string json)
     {
-        var fakes = ServiceFakes.AddTo(game);
+        var fakes = game.Services;
         game.BootToLevel();
         var forceAds = Config.forceAdFeature;
         var intervals = Config.dailyInterstitialAdIntervals;

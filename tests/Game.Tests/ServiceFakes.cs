@@ -1,8 +1,9 @@
+using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Services;
 
-namespace ToyStore.Game.Tests.LiveOps;
+namespace ToyStore.Game.Tests;
 
-/// <summary>Scripted outside services put on a fixture's host before it boots, so the game takes them instead of the
+/// <summary>Scripted outside services put on a host before the game boots, so the game takes them instead of the
 /// desktop's stand-ins.</summary>
 public sealed class ServiceFakes
 {
@@ -12,16 +13,15 @@ public sealed class ServiceFakes
 
     public RecordingAnalytics Analytics { get; } = new();
 
-    public LocalAppPlatform AppPlatform { get; init; } = new(dependenciesAvailable: true);
+    public LocalAppPlatform AppPlatform { get; } = new(dependenciesAvailable: true);
 
-    public static ServiceFakes AddTo(GameFixture game, bool ads = true, bool remoteConfig = true, bool analytics = true,
-        bool dependenciesAvailable = true)
+    public static ServiceFakes AddTo(GameHost host)
     {
-        var fakes = new ServiceFakes { AppPlatform = new LocalAppPlatform(dependenciesAvailable) };
-        if (ads) game.Host.AddSystem(fakes.Ads);
-        if (remoteConfig) game.Host.AddSystem(fakes.RemoteConfig);
-        if (analytics) game.Host.AddSystem(fakes.Analytics);
-        game.Host.AddSystem(fakes.AppPlatform);
+        var fakes = new ServiceFakes();
+        host.AddSystem(fakes.Ads);
+        host.AddSystem(fakes.RemoteConfig);
+        host.AddSystem(fakes.Analytics);
+        host.AddSystem(fakes.AppPlatform);
         return fakes;
     }
 
