@@ -15,6 +15,6 @@ public static class StoreLevelParts
         new PlayerPart(),
         new CameraAndLightsPart(),
         new NavigationPart(),
-        new OpeningPart(),
+        new UnlocksPart(),
     ];
 }
