@@ -138,5 +138,25 @@ public sealed class InterstitialPacingTests : IDisposable
         Assert.Empty(journal.Entries);
     }
 
+    [Fact]
+    public void The_ring_drains_over_five_seconds_shows_the_whole_seconds_left_and_hides_at_the_end()
+    {
+        var ring = new GameObject("Ring");
+        var indicator = ring.AddComponent<RemainingTimeToAdIndicator>(r =>
+        {
+            r.fillingImage = new GameObject("Fill", ring.Transform).AddComponent<ToyStore.Engine.UI.UiImage>();
+            r.timerCounterText = new GameObject("Text", ring.Transform).AddComponent<ToyStore.Engine.UI.UiLabel>();
+        });
+
+        indicator.StartTimer(4.5f);
+        game.Host.Advance(1);
+
+        Assert.Equal(0.8f, indicator.fillingImage!.FillAmount, 0.02f);
+        Assert.Equal("3", indicator.timerCounterText!.Text);
+        game.Host.Advance(3.6);
+        Assert.False(ring.ActiveSelf);
+        Assert.False(indicator.timerstarted);
+    }
+
     public void Dispose() => game.Dispose();
 }
