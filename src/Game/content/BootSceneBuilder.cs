@@ -7,8 +7,8 @@ using ToyStore.Engine.Scenes;
 namespace ToyStore.Content;
 
 /// <summary>
-/// The boot scene: the save owner, the scene loader with its loading panel, and the input object that serves
-/// every level. It stays loaded for the whole run; levels load next to it.
+/// The boot scene: the save owner, the live-operations services, the scene loader with its loading panel, and the
+/// input object that serves every level. It stays loaded for the whole run; levels load next to it.
 /// </summary>
 public sealed class BootSceneBuilder : ISceneBuilder
 {
@@ -23,6 +23,7 @@ public sealed class BootSceneBuilder : ISceneBuilder
                 .ToList();
         });
 
+        var sdkIntegration = LiveOpsBuilder.Build();
         var (loadingPanel, progressbar) = LoadingPanelBuilder.Build();
         new GameObject("EventSystem");
         new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>(loader =>
@@ -32,6 +33,7 @@ public sealed class BootSceneBuilder : ISceneBuilder
             loader.loadingPanel = loadingPanel;
             loader.progressbar = progressbar;
             loader.initializationManager = saveOwner;
+            loader.sdkIntegrationManager = sdkIntegration;
         });
     }
 }
