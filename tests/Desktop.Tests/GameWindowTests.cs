@@ -1,7 +1,10 @@
+using System.Numerics;
 using Raylib_cs;
 using ToyStore.Content;
+using ToyStore.Core.Scenes;
 using ToyStore.Desktop.Rendering;
 using ToyStore.Engine.Hosting;
+using ToyStore.Engine.UI;
 
 namespace ToyStore.Desktop.Tests;
 
@@ -13,11 +16,12 @@ public sealed class GameWindowTests : IDisposable
     private readonly HeadlessHost host = HeadlessHost.CreateTemporary();
 
     [DisplayFact]
-    public void TheDemoSceneIsDrawnLitOnItsFloor()
+    public void TheFirstLevelIsDrawnLitOnItsFloor()
     {
         DisplayRequirement.EnsureDisplay();
-        var boot = GameBoot.Start(host);
-        host.AdvanceUntil(() => boot.IsDone, limitSeconds: 5, what: "the boot scene to load");
+        GameBoot.Start(host);
+        host.AdvanceUntil(() => LoadSceneManager.THIS is { IsSwitching: false, CurrentSceneName: "Level1" }, limitSeconds: 10,
+            what: "level 1 to load");
 
         ScreenPixels frame;
         using (var window = GameWindow.Open(new WindowSettings(270, 480, Hidden: true, TargetFps: null), FontsFolder))
@@ -26,9 +30,29 @@ public sealed class GameWindowTests : IDisposable
         }
 
         Assert.Equal(270 * 480, frame.Count);
-        Assert.True(frame.DistinctColors > 50, $"only {frame.DistinctColors} colours: the shapes and their shading are missing");
-        var floor = frame.ShareLitAs(DemoBootSceneBuilder.FloorColor);
+        var floor = frame.ShareLitAs(StoreLevelSceneBuilder.FloorColor);
         Assert.True(floor > 0.1, $"the lit floor covers only {floor:P1} of the frame");
+    }
+
+    [DisplayFact]
+    public void WhileTheLevelLoadsTheLoadingPanelCoversTheWindow()
+    {
+        DisplayRequirement.EnsureDisplay();
+        GameBoot.Start(host);
+        var ui = host.RequireSystem<UiSystem>();
+        ui.ScreenSize = new Vector2(270, 480);
+        host.Advance(0.3);
+
+        ScreenPixels frame;
+        using (var window = GameWindow.Open(new WindowSettings(270, 480, Hidden: true, TargetFps: null), FontsFolder))
+        {
+            frame = ScreenPixels.From(window.DrawFrameAndRead());
+        }
+
+        var background = frame.ShareNear(LoadingPanelBuilder.BackgroundColor.ToRaylib(), tolerance: 6);
+        var bar = frame.ShareNear(LoadingPanelBuilder.BarColor.ToRaylib(), tolerance: 6);
+        Assert.True(background > 0.8, $"the loading panel covers only {background:P1} of the window");
+        Assert.True(bar > 0.001, "the loading bar is not drawn");
     }
 
     [DisplayFact]

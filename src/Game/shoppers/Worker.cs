@@ -1,6 +1,6 @@
-using ToyStore.Engine.Scenes;
+using ToyStore.Characters;
 
 namespace ToyStore.Shoppers;
 
-/// <summary>A hired worker. Its behaviour comes with the worker job loop.</summary>
-public class Worker : Component;
+/// <summary>A hired worker. Its job loop comes with the workers.</summary>
+public class Worker : HumanInjectionBase;

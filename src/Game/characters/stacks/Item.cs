@@ -1,0 +1,4 @@
+namespace ToyStore.Characters;
+
+/// <summary>A toy.</summary>
+public class Item : Stackable;

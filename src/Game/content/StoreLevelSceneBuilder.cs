@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Numerics;
+using ToyStore.Content.Layout;
+using ToyStore.Content.Levels;
+using ToyStore.Core.Data;
+using ToyStore.Core.Scenes;
+using ToyStore.Engine.Assets;
+using ToyStore.Engine.Hosting;
+using ToyStore.Engine.Rendering;
+using ToyStore.Engine.Scenes;
+
+namespace ToyStore.Content;
+
+/// <summary>
+/// Builds every store level's scene from its layout file (<c>assets/Levels/&lt;scene&gt;.json</c>), part by part
+/// (<see cref="StoreLevelParts"/>), with the level manager holding the level's data asset, the keeper of the goods
+/// lying in the store, and the level's own input object. A scene with no readable layout gets a bare lit floor, so the game still opens and the log says why.
+/// </summary>
+public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
+{
+    public static readonly Color FloorColor = new(238, 226, 206);
+
+    private const string LevelDataFolder = "LevelData/";
+
+    /// <summary>The builder for a store level ("Level" + number) or the event store; null for any other name.</summary>
+    public static StoreLevelSceneBuilder? For(string sceneName) =>
+        sceneName == GameScenes.EventStore || IsStoreLevel(sceneName) ? new StoreLevelSceneBuilder(sceneName) : null;
+
+    private static bool IsStoreLevel(string sceneName) =>
+        sceneName.StartsWith(GameScenes.LevelPrefix, StringComparison.Ordinal)
+        && int.TryParse(sceneName.AsSpan(GameScenes.LevelPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+        && number >= 1;
+
+    public void Build(Scene scene)
+    {
+        var assets = GameHost.Current?.Options.AssetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        var layout = LevelLayoutFile.Load(assets, sceneName) ?? BareFloor();
+        var level = new StoreLevelContext(sceneName, layout);
+        foreach (var part in StoreLevelParts.Default) part.Build(level);
+
+        // Each level's data sits in a folder named after its scene ("LevelData/Level3", "LevelData/ValentinesDayLevel1").
+        var levelData = Assets.LoadAll<LevelDataScriptableObject>(LevelDataFolder + sceneName).FirstOrDefault();
+        new GameObject(nameof(LevelManager)).AddComponent<LevelManager>(manager => manager.currentLevel = levelData);
+        new GameObject(nameof(LoadLevelManager)).AddComponent<LoadLevelManager>(keeper => GoodsKept.Fill(keeper, level));
+        var eventSystem = new GameObject("EventSystem");
+        new GameObject(nameof(EventSytemManager)).AddComponent<EventSytemManager>(manager => manager.EventSystemObject = eventSystem);
+    }
+
+    /// <summary>A floor, a light and a camera: what a level without a layout shows.</summary>
+    private static LevelLayout BareFloor() => new()
+    {
+        Cameras = [new CameraLayout { Name = "Overview", Offset = new Vector3(0, 17, -15), LookAt = new Vector3(0, 0, 1.5f), Fov = 45 }],
+        Lights = [new LightLayout()],
+    };
+}

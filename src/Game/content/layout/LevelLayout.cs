@@ -1,0 +1,97 @@
+using System.Numerics;
+using ToyStore.Core.Data;
+
+namespace ToyStore.Content.Layout;
+
+/// <summary>
+/// One store level as its layout file describes it (<c>assets/Levels/&lt;scene&gt;.json</c>). Positions are metres in
+/// the world (y = 0 is the floor); a yaw is degrees about the vertical, and a station's front, where customers stand,
+/// faces −Z (the entrance) at yaw 0. Upgrade names are the level's upgradable assets
+/// ("Upgradables/LevelBased/Level&lt;N&gt;/&lt;name&gt;"); a name holding a '/' is a full asset path.
+/// </summary>
+public sealed record LevelLayout
+{
+    /// <summary>The level number: the folder of the level's upgradable, unlock and level-data assets.</summary>
+    public int Level { get; init; } = 1;
+
+    public FloorLayout Floor { get; init; } = new();
+
+    public List<WallLayout> Walls { get; init; } = [];
+
+    /// <summary>Furniture that is only looked at: rugs, plants, crates.</summary>
+    public List<PropLayout> Props { get; init; } = [];
+
+    /// <summary>The toy kinds the level pools; every kind a machine, converter or shelf uses must be here.</summary>
+    public List<ItemType> Items { get; init; } = [];
+
+    public PlayerLayout Player { get; init; } = new();
+
+    public CustomerPathLayout Customers { get; init; } = new();
+
+    /// <summary>The unlock chain's areas, by the ID of their lock record.</summary>
+    public List<UnlockLayout> Unlocks { get; init; } = [];
+
+    public List<StationLayout> Stations { get; init; } = [];
+
+    public TransferTimings Ticks { get; init; } = new();
+
+    public List<CashDeskLayout> CashDesks { get; init; } = [];
+
+    public List<WorkerLayout> Workers { get; init; } = [];
+
+    public StartingMoneyLayout? StartingMoney { get; init; }
+
+    /// <summary>The upgrade and renovation tables.</summary>
+    public List<TableLayout> Tables { get; init; } = [];
+
+    public FloorPointLayout? Atm { get; init; }
+
+    public FloorPointLayout? TrashBin { get; init; }
+
+    public FloorPointLayout? FreeUpgrade { get; init; }
+
+    public NextLevelLayout? NextLevel { get; init; }
+
+    public FloorPointLayout? Door { get; init; }
+
+    public VipLayout? Vip { get; init; }
+
+    public List<CameraLayout> Cameras { get; init; } = [];
+
+    public List<LightLayout> Lights { get; init; } = [];
+}
+
+/// <summary>Where the shopkeeper starts and the upgrades it walks and carries by.</summary>
+public sealed record PlayerLayout
+{
+    public Vector3 Start { get; init; }
+
+    public float Yaw { get; init; }
+
+    public string Speed { get; init; } = ShopkeeperSetup.SpeedUpgradePath;
+
+    public string Capacity { get; init; } = ShopkeeperSetup.CapacityUpgradePath;
+
+    /// <summary>Transfer points serve the lowest first.</summary>
+    public int Priority { get; init; }
+}
+
+/// <summary>Where customers come in and where they leave.</summary>
+public sealed record CustomerPathLayout
+{
+    public List<Vector3> Spawns { get; init; } = [];
+
+    public Vector3 Exit { get; init; }
+}
+
+/// <summary>Seconds between two moves of each kind of transfer point.</summary>
+public sealed record TransferTimings
+{
+    public float Placing { get; init; } = 0.1f;
+
+    public float Taking { get; init; } = 0.1f;
+
+    public float ConverterInput { get; init; } = 0.15f;
+
+    public float ConverterOutput { get; init; } = 0.1f;
+}

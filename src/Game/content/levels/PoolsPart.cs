@@ -1,0 +1,30 @@
+using ToyStore.Content.Models;
+using ToyStore.Core.Pooling;
+using ToyStore.Engine.Scenes;
+
+namespace ToyStore.Content.Levels;
+
+/// <summary>The level's pool registry: the money pool and one pool per toy kind the layout lists.</summary>
+public sealed class PoolsPart : IStoreLevelPart
+{
+    public void Build(StoreLevelContext level)
+    {
+        var group = StoreLevelContext.Group("Pools");
+        var money = new GameObject("MoneyPool", group).AddComponent<ObjectPooler>(p => p.objectToPool = MoneyModel.Template());
+        var toyPools = new List<ItemObjectPooler>();
+        foreach (var type in level.Layout.Items.Distinct())
+        {
+            if (StoreLevelContext.ItemKind(type) is not { } kind) continue;
+            toyPools.Add(new GameObject($"{type}Pool", group).AddComponent<ItemObjectPooler>(p =>
+            {
+                p.itemtype = type;
+                p.objectToPool = ToyModels.TemplateFor(kind);
+            }));
+        }
+        level.Pools = group.GameObject.AddComponent<ObjectPoolerHolder>(h =>
+        {
+            h.moneyPooler = money;
+            h.ItemPoolers = toyPools;
+        });
+    }
+}

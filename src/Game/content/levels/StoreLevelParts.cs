@@ -1,0 +1,25 @@
+namespace ToyStore.Content.Levels;
+
+/// <summary>The parts every store level is built from, in order: what a part hangs on is made before it.</summary>
+public static class StoreLevelParts
+{
+    public static IReadOnlyList<IStoreLevelPart> Default { get; } =
+    [
+        new FloorAndWallsPart(),
+        new PoolsPart(),
+        new CashDesksPart(),
+        new ShelvesPart(),
+        new MachinesPart(),
+        new CashDeskServicePart(),
+        new StartingMoneyPart(),
+        new PlayerPart(),
+        new TablesPart(),
+        new FixturesPart(),
+        new NextLevelPart(),
+        new AtmPart(),
+        new RenovationPart(),
+        new CameraAndLightsPart(),
+        new NavigationPart(),
+        new UnlocksPart(),
+    ];
+}

@@ -1,0 +1,106 @@
+using ToyStore.Content;
+using ToyStore.Core.Bus;
+using ToyStore.Core.Save;
+using ToyStore.Core.Scenes;
+using ToyStore.Engine.Hosting;
+using ToyStore.Engine.Logging;
+using ToyStore.Engine.Storage;
+
+namespace ToyStore.Game.Tests;
+
+/// <summary>
+/// The real game, headless, over a temporary data folder: <see cref="Boot"/> starts it through the boot scene as the
+/// window does. <see cref="Relaunch"/> ends the run and starts a new one on the same folder, like quitting and
+/// starting the game again. Dispose deletes the folder. Unless told otherwise the outside services are scripted fakes
+/// (<see cref="Services"/>): no advertisement is ever ready and no remote value arrives until a test says so.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public const double LoadLimitSeconds = 10;
+
+    private readonly bool scriptedServices;
+
+    public GameFixture(int seed = 1234, bool scriptedServices = true)
+    {
+        this.scriptedServices = scriptedServices;
+        Log.ConsoleEnabled = false;
+        MessageBus.Reset();
+        Host = HeadlessHost.CreateTemporary(seed);
+        services = scriptedServices ? ServiceFakes.AddTo(Host) : null;
+        DataDirectory = Host.DataDirectory;
+        Seed = seed;
+    }
+
+    public HeadlessHost Host { get; private set; }
+
+    private ServiceFakes? services;
+
+    /// <summary>This run's scripted outside services.</summary>
+    public ServiceFakes Services => services ?? throw new InvalidOperationException("This fixture runs the desktop's stand-ins.");
+
+    /// <summary>Everything logged since the fixture was made.</summary>
+    public LogCapture Logged { get; } = new();
+
+    public IEnumerable<string> Errors => Logged.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+
+    public string DataDirectory { get; }
+
+    public int Seed { get; }
+
+    public Preferences Prefs => Host.Preferences;
+
+    public string SaveFilePath => Path.Combine(DataDirectory, "SaveData", "GameData.txt");
+
+    public InitializationManager SaveOwner =>
+        InitializationManager.THIS ?? throw new InvalidOperationException("The game has no save owner yet.");
+
+    public LoadSceneManager Loader =>
+        LoadSceneManager.THIS ?? throw new InvalidOperationException("The game has no scene loader yet.");
+
+    /// <summary>Starts the game; nothing runs until the host steps, so a test may subscribe to the bus right after.</summary>
+    public void Boot() => GameBoot.Start(Host);
+
+    /// <summary>Boots and runs until the first level is loaded and its loading panel is gone.</summary>
+    public void BootToLevel()
+    {
+        Boot();
+        WaitForLevel();
+    }
+
+    /// <summary>Runs until no level switch is going on.</summary>
+    public void WaitForLevel() =>
+        Host.AdvanceUntil(() => LoadSceneManager.THIS is { IsSwitching: false } loader && loader.CurrentSceneName != "",
+            LoadLimitSeconds, "the level to finish loading");
+
+    /// <summary>Ends this run and opens a new host on the same data folder, not yet booted.</summary>
+    public void Relaunch()
+    {
+        Host.Dispose();
+        MessageBus.Reset();
+        Host = new HeadlessHost(new GameHostOptions { DataDirectory = DataDirectory, Seed = Seed, LogToFile = false });
+        services = scriptedServices ? ServiceFakes.AddTo(Host) : null;
+    }
+
+    public bool SaveFileExists => File.Exists(SaveFilePath);
+
+    public string SaveText() => File.ReadAllText(SaveFilePath);
+
+    public SaveObject ReadSave() => GameJson.Deserialize<SaveObject>(SaveText());
+
+    /// <summary>Writes a save file as an earlier run would have left it.</summary>
+    public void WriteSave(SaveObject save) => WriteSaveText(GameJson.Serialize(save));
+
+    public void WriteSaveText(string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SaveFilePath)!);
+        File.WriteAllText(SaveFilePath, text);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Logged.Dispose();
+        MessageBus.Reset();
+        if (Directory.Exists(DataDirectory)) Directory.Delete(DataDirectory, recursive: true);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using ToyStore.Core.Data;
+using ToyStore.Characters;
+using ToyStore.Content;
+using ToyStore.Content.Levels;
+using ToyStore.Core.Pooling;
+using ToyStore.Engine.Logging;
+using ToyStore.Engine.Navigation;
+using ToyStore.Engine.Scenes;
+using ToyStore.Store;
+
+namespace ToyStore.Game.Tests.Store;
+
+/// <summary>Each store level built on its own from its layout file, as the loader would build it.</summary>
+public sealed class LevelBuildTests : HostTest
+{
+    public static TheoryData<string> StoreLevels() => [.. GameScenes.StoreLevels()];
+
+    /// <summary>Opens <paramref name="scene"/> with every unlock of it in <paramref name="state"/>.</summary>
+    private void Open(string scene, LockState state = LockState.Available)
+    {
+        Unlocks.SetRecords(int.Parse(scene.AsSpan("Level".Length), CultureInfo.InvariantCulture), state);
+        Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.For);
+        var load = Host.Scenes.LoadSceneAsync(scene);
+        Host.AdvanceUntil(() => load.IsDone, 5, $"{scene} to load");
+        Host.Advance(0.1);
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreLevels))]
+    public void Every_level_builds_with_all_its_stations_working(string scene)
+    {
+        Open(scene);
+
+        var stations = GameObject.FindAll<StackPlaceBase>();
+        Assert.NotEmpty(stations);
+        Assert.All(stations, s => Assert.True(s.isStarted || s is DeepSpawner { isworking: true }, $"{s.Name} is not working"));
+        Assert.All(stations, s => Assert.NotNull(s.Restriction?.Features));
+        var shelves = GameObject.FindFirst<ShelfHolder>()!.HoldingObjects;
+        var makers = GameObject.FindFirst<SpawnerHolder>()!.HoldingObjects;
+        Assert.Equal(stations.OfType<Shelf>().Count(), shelves.Count);
+        Assert.All(makers, m => Assert.Contains(shelves, s => s.GetPlacingItemType() == m.GetPlacingItemType()));
+        Assert.All(shelves, s => Assert.Contains(makers, m => m.GetPlacingItemType() == s.GetPlacingItemType()));
+        Assert.All(makers.OfType<Spawner>(), m => Assert.NotNull(ObjectPoolerHolder.THIS!.GetItemPooler(m.GetPlacingItemType())));
+        Assert.DoesNotContain(Logged.Entries, e => e.Level is LogLevel.Warning or LogLevel.Error);
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreLevels))]
+    public void The_shopkeeper_can_walk_to_every_point_of_every_station(string scene)
+    {
+        Open(scene);
+        AssertEveryPointReachable();
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreLevels))]
+    public void The_shopkeeper_can_walk_to_every_pay_pad(string scene)
+    {
+        Open(scene, LockState.Paying);
+        Assert.Equal(GameObject.FindAll<RestrictionBase>().Count, GameObject.FindAll<PayPoint>().Count);
+        AssertEveryPointReachable();
+    }
+
+    private static void AssertEveryPointReachable()
+    {
+        var start = Player.THIS!.Transform.Position;
+        var mesh = NavMesh.Current!;
+        var path = new NavMeshPath();
+
+        foreach (var point in GameObject.FindAll<InteractPointBase>())
+        {
+            Assert.True(mesh.CalculatePath(start, point.Transform.Position, path), $"no way from the start to {point.Transform.Parent!.GameObject.Name}'s {point.Name}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreLevels))]
+    public void Every_machine_fills_its_table_up_to_its_capacity(string scene)
+    {
+        Open(scene);
+        var machines = GameObject.FindAll<Spawner>();
+
+        Host.AdvanceUntil(() => machines.All(m => m.GetStackController()!.IsFull), 60, "every machine's table to fill");
+
+        Assert.All(machines, m => Assert.Equal((int)m.SpawnerCapacity!.Value, m.GetStackController()!.Count));
+    }
+}
