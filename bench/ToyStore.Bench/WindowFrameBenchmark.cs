@@ -32,6 +32,12 @@ public class WindowFrameBenchmark
         host.AdvanceFrames(2);
         var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         window = GameWindow.Open(new WindowSettings(720, 1280, TargetFps: null), fonts);
+        window.DrawFrame();
+        if (window.Renderer.LastInstanceCount < Shapes)
+        {
+            throw new InvalidOperationException(
+                $"Only {window.Renderer.LastInstanceCount} of {Shapes} shapes are in view; the benchmark would flatter the renderer.");
+        }
     }
 
     [GlobalCleanup]
