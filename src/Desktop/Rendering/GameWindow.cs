@@ -48,15 +48,14 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow Open(WindowSettings settings, string fontsFolder)
     {
         // Raylib crashes the process when it finds no display, so never reach InitWindow without one.
-        if (DisplayCheck.FindProblem() is { } problem)
+        var (problem, softwareGl) = DisplayCheck.Check();
+        if (problem is not null)
         {
             throw new InvalidOperationException(problem);
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var multisample = Multisample(settings.Antialiasing);
-        Init(settings, multisample);
-
+        Init(settings, Multisample(settings.Antialiasing, softwareGl));
         if (settings.Width is null && settings.Height is null)
         {
             FitToMonitor();
@@ -70,7 +69,9 @@ internal sealed class GameWindow : IDisposable
         try
         {
             // Where the CPU draws and edges are not smoothed anyway, round shapes are traced rather than built of triangles.
-            var traceShapes = !multisample && GlRenderer.IsSoftware(GlRenderer.CurrentName());
+            // (Raylib keeps multisampling once a window in this process had it, so ask it what this window got.)
+            var smoothed = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
+            var traceShapes = !smoothed && GlRenderer.IsSoftware(GlRenderer.CurrentName());
             return new GameWindow(new SceneRenderer(fontsFolder, traceShapes));
         }
         catch
@@ -111,21 +112,20 @@ internal sealed class GameWindow : IDisposable
         return image;
     }
 
-    private static bool Multisample(Antialiasing antialiasing)
+    // Multisampling is chosen before the window opens, so the display's word on software GL decides it.
+    private static bool Multisample(Antialiasing antialiasing, bool softwareGl)
     {
         if (antialiasing != Antialiasing.Auto)
         {
             return antialiasing == Antialiasing.On;
         }
 
-        var renderer = GlRenderer.Probe();
-        if (!GlRenderer.IsSoftware(renderer))
+        if (softwareGl)
         {
-            return true;
+            Log.Message("This display draws OpenGL in software; edge smoothing is off to keep the frame rate.");
         }
 
-        Log.Message($"OpenGL draws in software here ({renderer}); edge smoothing is off to keep the frame rate.");
-        return false;
+        return !softwareGl;
     }
 
     private static void Init(WindowSettings settings, bool multisample)

@@ -1,43 +1,17 @@
 using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace ToyStore.Desktop.Rendering;
 
 /// <summary>
-/// Which OpenGL implementation draws windows here. Raylib does not expose it, so it is asked of the system's GL library
-/// directly; where that fails the name is simply unknown.
+/// Which OpenGL implementation draws the open window. Raylib does not expose it, so it is asked of the system's GL
+/// library directly; where that fails the name is simply unknown.
 /// </summary>
 internal static unsafe class GlRenderer
 {
     private const uint GlRendererName = 0x1F01;
-    private static string? probed;
-    private static bool hasProbed;
 
     // Mesa's software rasterisers and Windows' fallback: they run the whole pipeline on the CPU.
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "gdi generic"];
-
-    /// <summary>
-    /// The renderer, learnt by opening a tiny hidden window for a moment (once per process): some choices, such as
-    /// multisampling, must be made before the real window opens. Null when it cannot be read.
-    /// </summary>
-    public static string? Probe()
-    {
-        if (hasProbed)
-        {
-            return probed;
-        }
-
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(16, 16, "");
-        if (Raylib.IsWindowReady())
-        {
-            probed = CurrentName();
-            Raylib.CloseWindow();
-        }
-
-        hasProbed = true;
-        return probed;
-    }
 
     /// <summary>The renderer string of the current GL context, or null when it cannot be read.</summary>
     public static string? CurrentName()
