@@ -12,6 +12,7 @@ public static class StoreLevelParts
         new MachinesPart(),
         new PlayerPart(),
         new CameraAndLightsPart(),
+        new ScreensPart(),
         new NavigationPart(),
         new OpeningPart(),
     ];
