@@ -78,24 +78,28 @@ public class MoneyCollectEffect : Component
         StartRoutine(Credit(left, moneyAmount));
     }
 
-    // Waits as long as the pop, so the crediting starts when the images have popped up, as the first one leaves.
+    // Starts as the pop ends, when the first image leaves. The credits keep to a fixed timetable from the start, so
+    // frame rounding never adds up over the eleven waits.
     private IEnumerator Credit(StrongBox<int> left, int moneyAmount)
     {
-        yield return Wait.Seconds(PopSeconds);
+        var start = Time.GameTime;
         var step = moneyAmount / Steps;
         var rest = moneyAmount % Steps;
-        for (var i = 0; i < Steps; i++)
+        for (var i = 1; i <= Steps; i++)
         {
-            yield return Wait.Seconds(StepSeconds);
+            yield return Until(start + PopSeconds + i * StepSeconds);
             Add(left, step);
         }
 
-        yield return Wait.Seconds(StepSeconds);
+        yield return Until(start + PopSeconds + (Steps + 1) * StepSeconds);
         Add(left, rest);
         uncredited.Remove(left);
         MessageBus.Publish(new HCLevelEvents.OnAllMoneyTakenFromEffect());
         if (uncredited.Count == 0) GoBackToRest();
     }
+
+    // A hair of slack, so a credit due on a frame's time is not put off to the next frame by rounding.
+    private static Wait Until(double gameTime) => Wait.Until(() => Time.GameTime >= gameTime - 1e-6);
 
     private void Add(StrongBox<int> left, int amount)
     {
