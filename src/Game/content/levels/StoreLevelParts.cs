@@ -10,6 +10,8 @@ public static class StoreLevelParts
         new CashDesksPart(),
         new ShelvesPart(),
         new MachinesPart(),
+        new CashDeskServicePart(),
+        new StartingMoneyPart(),
         new PlayerPart(),
         new CameraAndLightsPart(),
         new ScreensPart(),

@@ -108,6 +108,8 @@ public class LoadLevelManager : MessageBusSubscriptionBase
         loadleveldata.shelvesPlacedItemAmount.Clear();
         loadleveldata.shelvesPlacedItemAmount.AddRange(
             shelves.Select(shelf => shelf.GameObject.ActiveSelf && shelf.isStarted ? shelf.PlacedItemCount : 0));
+        // The money counter goes with the goods: money collected from a desk is off its pile already.
+        saveOwner.SaveObject.PlayerMoney = saveOwner.Money.integer;
         SaveManager.Save(saveOwner.SaveObject);
     }
 }
