@@ -74,6 +74,19 @@ public sealed class FeedbackTests : HostTest
         Assert.InRange(Audio.Count(SoundNames.Coin), 9, 11);
     }
 
+    [Fact]
+    public void An_opening_door_plays_its_sound_while_the_sound_manager_is_enabled()
+    {
+        var door = new GameObject("door").AddComponent<ToyStore.Store.ManualOpeningDoor>();
+        var sounds = GameObject.FindFirst<SoundManager>()!;
+
+        door.OpenDoor();
+        sounds.Enabled = false;
+        door.OpenDoor();
+
+        Assert.Equal(1, Audio.Count(SoundNames.Whoosh));
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData(0, false)]

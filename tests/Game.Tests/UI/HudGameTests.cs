@@ -62,6 +62,36 @@ public sealed class HudGameTests : IDisposable
     }
 
     [Fact]
+    public void A_booster_button_asks_the_advertisements_for_its_booster()
+    {
+        using var journal = new BusJournal().Follow<HCLevelEvents.OnRewardedAdShowed>(e => e.rewardadtype.ToString());
+        var speed = Button(HudBuilder.IncreaseSpeedButtonName);
+        speed.Transform.Parent!.GameObject.SetActive(true);
+        // A ticket stands in for the video.
+        Assets.Load<TicketScriptableObject>(Paths.TicketDataPath)!.integer = 1;
+
+        Assert.True(speed.Click());
+
+        Assert.Equal([nameof(RewardAdType.IncreaseSpeed)], journal.Entries);
+        Assert.Equal(0, Assets.Load<TicketScriptableObject>(Paths.TicketDataPath)!.integer);
+    }
+
+    [Fact]
+    public void The_last_seconds_before_an_advertisement_count_down_under_the_counters()
+    {
+        var indicator = GameObject.FindAll<ToyStore.LiveOps.RemainingTimeToAdIndicator>(includeInactive: true).Single();
+        Assert.False(indicator.GameObject.ActiveSelf);
+
+        MessageBus.Publish(new HCLevelEvents.OnRemainingTimeToInterstitialBelowFiveSeconds(3f));
+        game.Host.Step();
+        Assert.True(indicator.GameObject.ActiveSelf);
+        Assert.Equal("2", indicator.timerCounterText!.Text);
+
+        game.Host.Advance(3.1);
+        Assert.False(indicator.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_vip_button_shows_while_a_vip_waits_and_its_click_asks_for_that_vips_order()
     {
         var vip = new GameObject("VIP").AddComponent<ToyStore.Shoppers.VIPCustomer>();

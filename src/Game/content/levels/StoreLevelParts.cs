@@ -13,9 +13,14 @@ public static class StoreLevelParts
         new CashDeskServicePart(),
         new StartingMoneyPart(),
         new PlayerPart(),
+        new TablesPart(),
+        new FixturesPart(),
+        new NextLevelPart(),
+        new AtmPart(),
+        new RenovationPart(),
         new CameraAndLightsPart(),
         new ScreensPart(),
         new NavigationPart(),
-        new OpeningPart(),
+        new UnlocksPart(),
     ];
 }

@@ -21,6 +21,9 @@ public static class HudBuilder
     public const string DailyRewardButtonName = "DailyRewardButton";
     public const string VipButtonName = "VipCustomerButton";
     public const string EventButtonName = "ValentinesDayButton";
+    public const string DoubleIncomeButtonName = "DoubleIncomeButton";
+    public const string IncreaseSpeedButtonName = "IncreaseSpeedButton";
+    public const string InfiniteCapacityButtonName = "InfiniteCapacityButton";
 
     private const float ButtonSide = 136f;
     private const float ColumnStep = 196f;
@@ -46,7 +49,15 @@ public static class HudBuilder
         seasonal.GameObject.SetActive(false);
 
         var hand = BuildHandHint(hud.Transform);
+        var adIndicator = BuildAdIndicator(hud.Transform);
         var doubleIncome = BonusButton(hud.Transform, "BonusDoubleIncomeButton");
+        var boosters = UiKit.Node("BoosterButtons", hud.Transform, UiKit.TopRight, new Vector2(-36f, 250f + 2f * ColumnStep),
+            new Vector2(ButtonSide, ColumnStep * 3f));
+        var doubleIncomeVideo = BoosterButton(boosters.Transform, DoubleIncomeButtonName, "money", "x2 Cash", 0);
+        var speedVideo = BoosterButton(boosters.Transform, IncreaseSpeedButtonName, "speed", "Speed", 1);
+        var capacityVideo = BoosterButton(boosters.Transform, InfiniteCapacityButtonName, "capacity", "Carry", 2);
+        // Offered once the timed boosters can run; until then a video would buy nothing.
+        boosters.SetActive(false);
         var effect = MoneyEffectBuilder.Build(hud.Transform, coinIcon);
 
         return hud.AddComponent<InGamePanel>(p =>
@@ -62,6 +73,10 @@ public static class HudBuilder
             p.PassiveIncomeButtonIndicator = UiKit.Badge(shops.Transform);
             p.ButtonHolderLeft = left;
             p.BonusDoubleIncomeButton = doubleIncome;
+            p.DoubleIncomeButton = doubleIncomeVideo;
+            p.IncreaseSpeedButton = speedVideo;
+            p.InfiniteCapacityButton = capacityVideo;
+            p.adIndicator = adIndicator;
         });
     }
 
@@ -74,6 +89,38 @@ public static class HudBuilder
         hint.AddComponent<HandTutorial>();
         hint.SetActive(false);
         return hint;
+    }
+
+    private static UiButton BoosterButton(Transform column, string name, string sprite, string caption, int row)
+    {
+        var button = UiKit.RoundButton(name, column, sprite, UiKit.TopLeft, new Vector2(0f, row * ColumnStep), ButtonSide, caption);
+        UiKit.Icon("Video", button.Transform, "play-video", UiKit.TopRight, new Vector2(14f, -10f), 56f);
+        return button;
+    }
+
+    // A card under the counters that counts the last seconds before an advertisement, draining as it goes.
+    private static RemainingTimeToAdIndicator BuildAdIndicator(Transform hud)
+    {
+        var card = UiKit.Node("AdIndicator", hud, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(300f, 110f));
+        UiKit.Rounded(card, UiKit.Card, 55f, outline: UiKit.CardEdge, outlineWidth: 5f).RaycastTarget = false;
+        var fill = UiKit.Node("Fill", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(240f, 14f))
+            .AddComponent<UiImage>(i =>
+            {
+                i.Color = UiKit.Accent;
+                i.RaycastTarget = false;
+            });
+        UiKit.Icon("Icon", card.Transform, "play-video", new Vector2(0f, 0.5f), new Vector2(24f, -6f), 72f);
+        UiKit.Label("Caption", card.Transform, "Ad in", new Vector2(0f, 0.5f), new Vector2(104f, -6f), new Vector2(110f, 70f), 40f,
+            alignment: TextAlignment.Left);
+        var counter = UiKit.Label("Seconds", card.Transform, "5", new Vector2(1f, 0.5f), new Vector2(-30f, -6f), new Vector2(70f, 80f), 62f,
+            UiKit.Accent, TextAlignment.Right);
+        var indicator = card.AddComponent<RemainingTimeToAdIndicator>(a =>
+        {
+            a.fillingImage = fill;
+            a.timerCounterText = counter;
+        });
+        card.SetActive(false);
+        return indicator;
     }
 
     // The running booster's button; its countdown comes with the timed boosters, until then it stays hidden.

@@ -4,11 +4,12 @@ using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
+using ToyStore.Store;
 
 namespace ToyStore.UI;
 
 /// <summary>
-/// Plays a one-shot sound for gameplay and interface records, for the whole run. The "Sound" switch is read at every
+/// Plays a one-shot sound for gameplay and interface records and for every door that opens, for the whole run. The "Sound" switch is read at every
 /// sound: it plays when the key is 1 or has never been written. Place it once, in the boot scene.
 /// </summary>
 public class SoundManager : MessageBusSubscriptionBase
@@ -53,6 +54,10 @@ public class SoundManager : MessageBusSubscriptionBase
         Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnRenovationFeaturePurchased>().Subscribe(_ => PlaySound(PayCashSound)));
     }
 
+    protected override void HandleEnabled() => ManualOpeningDoor.OnDoorOpened += PlayDoorSound;
+
+    protected override void HandleDisabled() => ManualOpeningDoor.OnDoorOpened -= PlayDoorSound;
+
     protected override void HandleStarted()
     {
         GameObject.KeepAcrossLoads(GameObject);
@@ -74,6 +79,8 @@ public class SoundManager : MessageBusSubscriptionBase
         lastTimeOneMoneyHasBeenCalled = now;
         PlaySound(TakeOneMoneySound);
     }
+
+    private void PlayDoorSound() => PlaySound(ManuelDoorOpenSound);
 
     private static bool SoundIsOn() => !Prefs.HasKey(PlayerPref.Sound) || Prefs.GetInt(PlayerPref.Sound) == 1;
 }

@@ -10,7 +10,7 @@ namespace ToyStore.UI;
 /// <summary>
 /// The always-shown head-up display of a store level. Its buttons only publish open requests for the router; it shows
 /// the VIP button while a VIP waits and the shop list's dot while a shop has income, and hands every money windfall to
-/// the money-collect effect. Booster, seasonal-event and advertisement buttons are wired by those features.
+/// the money-collect effect.
 /// </summary>
 public class InGamePanel : MessageBusSubscriptionBase
 {
@@ -29,8 +29,13 @@ public class InGamePanel : MessageBusSubscriptionBase
     public GameObject? ButtonHolderLeft;
     public BonusFeatureButton? BonusDoubleIncomeButton;
 
-    /// <summary>The countdown ring before an advertisement; its timer comes with the advertisement pacing.</summary>
-    public GameObject? adIndicator;
+    // The buttons that ask for a booster video.
+    public UiButton? DoubleIncomeButton;
+    public UiButton? IncreaseSpeedButton;
+    public UiButton? InfiniteCapacityButton;
+
+    /// <summary>The countdown ring before an advertisement.</summary>
+    public RemainingTimeToAdIndicator? adIndicator;
 
     /// <summary>The daily reward's HUD button, which knows whether a reward waits; set by the daily reward.</summary>
     public IDailyRewardSource? dailyRewardPanelButton;
@@ -64,6 +69,9 @@ public class InGamePanel : MessageBusSubscriptionBase
         Listen(LevelManagementPanelButton, () => MessageBus.Publish(new HCUIEvents.OnLevelManagementPanelOpenButtonPressed()));
         Listen(DailyRewardButton, OnDailyRewardButton);
         Listen(ValentinesDayButton, () => MessageBus.Publish(new HCUIEvents.OnValentinesDayPanelOpenButtonPressed()));
+        Listen(DoubleIncomeButton, () => AskForBooster(RewardAdType.DoubleIncome));
+        Listen(InfiniteCapacityButton, () => AskForBooster(RewardAdType.InfiniteCapacity));
+        Listen(IncreaseSpeedButton, () => AskForBooster(RewardAdType.IncreaseSpeed));
     }
 
     protected override void HandleDisabled()
@@ -73,7 +81,12 @@ public class InGamePanel : MessageBusSubscriptionBase
     }
 
     /// <summary>Shows the countdown ring before an advertisement.</summary>
-    public void ShowAdIndicator(float remainingTime) => adIndicator?.SetActive(true);
+    public void ShowAdIndicator(float remainingTime)
+    {
+        if (adIndicator is null) return;
+        adIndicator.GameObject.SetActive(true);
+        adIndicator.StartTimer(remainingTime);
+    }
 
     public void DisableHandTutorial() => handTutorial?.SetActive(false);
 
@@ -95,6 +108,8 @@ public class InGamePanel : MessageBusSubscriptionBase
         button.AddListener(listener);
         listeners.Add((button, listener));
     }
+
+    private static void AskForBooster(RewardAdType booster) => AdManager.THIS?.ShowRewarded(booster, "");
 
     private void OnVipCustomerButton()
     {
