@@ -155,6 +155,16 @@ public sealed class AtmTests : IDisposable
     }
 
     [Fact]
+    public void The_machine_asks_the_ad_manager_and_with_no_video_and_no_ticket_the_failure_is_announced()
+    {
+        WaitForOffer();
+        journal.Follow<HCLevelEvents.OnAdFailedToLoad>(_ => "no video");
+        MessageBus.Publish(new HCUIEvents.OnATMMoneyTakeButtonPressed());
+        Assert.Equal("no video", journal.Entries[^1]);
+        Assert.True(Atm.enableATM);
+    }
+
+    [Fact]
     public void A_reward_the_machine_did_not_ask_for_pays_nothing()
     {
         WaitForOffer();
