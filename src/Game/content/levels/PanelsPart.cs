@@ -8,7 +8,7 @@ using ToyStore.UI;
 
 namespace ToyStore.Content.Levels;
 
-/// <summary>The level's upgrade and VIP payout screens, placed on the screen canvas and registered with the router.</summary>
+/// <summary>The level's upgrade, VIP payout and shop list screens, placed on the screen canvas and registered with the router.</summary>
 public sealed class PanelsPart : IStoreLevelPart
 {
     public void Build(StoreLevelContext level)
@@ -25,5 +25,6 @@ public sealed class PanelsPart : IStoreLevelPart
             stations.OfType<Shelf>(), stations.OfType<Spawner>());
         menu.SetPanel(MenuPanel.Upgrade, upgrade.GameObject);
         menu.SetPanel(MenuPanel.VipCustomerReward, VipRewardPanelBuilder.Build(canvas).GameObject);
+        menu.SetPanel(MenuPanel.LevelManagement, ShopListBuilder.Build(canvas, ShopListBuilder.StoreLevelCount()).GameObject);
     }
 }

@@ -19,7 +19,7 @@ public static class UpgradePanelBuilder
     public const int Pips = 6;
 
     private const float CardWidth = 960f;
-    private const float GroupHeight = 300f;
+    private const float GroupHeight = 280f;
     private static readonly Color RowColor = new(250, 236, 220);
     private static readonly Color BuyColor = new(92, 194, 104);
 
@@ -86,6 +86,7 @@ public static class UpgradePanelBuilder
         UiKit.Rounded(group, Color.White, 40f, outline: UiKit.CardEdge, outlineWidth: 5f).RaycastTarget = false;
         var picture = UiKit.Icon("ItemImage", group.Transform, icon, new Vector2(0f, 0.5f), new Vector2(24f, 0f), 130f);
         var locked = UiKit.Node("Lock", group.Transform, UiKit.Centre, Vector2.Zero, new Vector2(CardWidth - 60f, GroupHeight));
+        var lockItem = UiKit.Icon("LockItem", locked.Transform, icon, new Vector2(0f, 0.5f), new Vector2(24f, 0f), 130f);
         UiKit.Icon("LockIcon", locked.Transform, "lock", UiKit.Centre, new Vector2(0f, -20f), 120f);
         UiKit.Label("LockText", locked.Transform, "Unlock it in the store first", UiKit.Bottom, new Vector2(0f, -24f), new Vector2(700f, 60f), 40f);
         locked.SetActive(false);
@@ -97,6 +98,7 @@ public static class UpgradePanelBuilder
             c.capacityUpgradeCell = bottom;
             c.itemimage = picture;
             c.lockimage = locked;
+            c.lockItemImage = lockItem;
             bind(c);
         });
     }

@@ -14,6 +14,8 @@ public abstract class UpgradeGroupCell : Component
     public UpgradeCell? capacityUpgradeCell;
     public UiImage? itemimage;
     public GameObject? lockimage;
+    /// <summary>The picture on the lock, so a locked group still tells what it will upgrade.</summary>
+    public UiImage? lockItemImage;
 
     protected abstract UpgradableFeatureScriptableObject? FirstFeature { get; }
     protected abstract UpgradableFeatureScriptableObject? SecondFeature { get; }
@@ -24,7 +26,11 @@ public abstract class UpgradeGroupCell : Component
 
     public virtual void Init()
     {
-        if (itemimage is not null && ItemSprite.Length > 0) itemimage.Sprite = ItemSprite;
+        if (ItemSprite.Length > 0)
+        {
+            if (itemimage is not null) itemimage.Sprite = ItemSprite;
+            if (lockItemImage is not null) lockItemImage.Sprite = ItemSprite;
+        }
         var open = Guard is null || Guard.State == LockState.Available;
         firstUpgradeCell?.GameObject.SetActive(open && FirstFeature is not null);
         capacityUpgradeCell?.GameObject.SetActive(open && SecondFeature is not null);
