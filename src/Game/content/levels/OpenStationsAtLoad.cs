@@ -7,7 +7,7 @@ using ToyStore.Store;
 namespace ToyStore.Content.Levels;
 
 /// <summary>
-/// Starts every station of its scene as an already-open area (<c>StartWorking(true)</c>) once the level is loaded,
+/// Starts every station and worker of its scene as an already-open area (<c>StartWorking(true)</c>) once the level is loaded,
 /// when the save has given the upgrades their levels. A level opened on its own, with no loader, starts at once,
 /// and its upgrades that never got a level start at level 1. The unlock chain takes this job over.
 /// </summary>
@@ -33,5 +33,7 @@ public sealed class OpenStationsAtLoad : MessageBusSubscriptionBase
         Opened = true;
         foreach (var station in GameObject.FindAll<StackPlaceBase>().Where(s => s.GameObject.Scene == GameObject.Scene))
             station.StartWorking(true);
+        foreach (var worker in GameObject.FindAll<Shoppers.WorkerMissionController>().Where(w => w.GameObject.Scene == GameObject.Scene))
+            worker.StartWorking(true);
     }
 }

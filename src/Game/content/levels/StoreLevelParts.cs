@@ -13,6 +13,7 @@ public static class StoreLevelParts
         new CashDeskServicePart(),
         new StartingMoneyPart(),
         new PlayerPart(),
+        new WorkersPart(),
         new CameraAndLightsPart(),
         new NavigationPart(),
         new OpeningPart(),
