@@ -133,6 +133,38 @@ public sealed class WorkerGameTests : IDisposable
         game.Host.AdvanceUntil(() => Carried > 0, 60, "the worker to go back to work");
     }
 
+    [Fact]
+    public void With_the_shelf_full_a_worker_feeds_its_open_converter()
+    {
+        game.BootToLevel();
+        var converter = GameObject.FindAll<DeepSpawner>().Single();
+        Assert.Equal([converter], TheWorker.SupplyingSpawners);
+        converter.Restriction!.Features!.State = ToyStore.Core.Data.LockState.Available;
+        var shelfStack = BearShelf.GetStackController()!;
+        game.Host.AdvanceUntil(() => shelfStack.IsFull, 240, "the bear shelf to fill");
+
+        var fed = 0;
+        converter.OnChangeTakingItemStack += (count, _) => fed = Math.Max(fed, count);
+        game.Host.AdvanceUntil(() => fed > 0, 90, "the worker to feed the converter");
+        Assert.True(shelfStack.IsFull);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_worker_skips_a_locked_converter_and_with_the_shelf_full_idles()
+    {
+        game.BootToLevel();
+        var converter = GameObject.FindAll<DeepSpawner>().Single();
+        converter.Restriction!.Features!.State = ToyStore.Core.Data.LockState.Locked;
+        var shelfStack = BearShelf.GetStackController()!;
+        game.Host.AdvanceUntil(() => shelfStack.IsFull && Carried == 0, 240, "the bear shelf to fill");
+        game.Host.Advance(30);
+
+        Assert.Equal(0, converter.TakingItemStackcontroller!.Count);
+        Assert.Equal(0, Carried);
+        Assert.True(Flat(TheWorker.Transform.Position, TheWorker.IdlePoint!.Transform.Position) < 1.2f);
+    }
+
     private static float Flat(System.Numerics.Vector3 a, System.Numerics.Vector3 b) =>
         new System.Numerics.Vector2(a.X - b.X, a.Z - b.Z).Length();
 
