@@ -1,6 +1,7 @@
 using ToyStore.Characters;
 using ToyStore.Engine.Cameras;
 using ToyStore.Store;
+using ToyStore.UI;
 
 namespace ToyStore.Shoppers;
 
@@ -11,7 +12,6 @@ public class Worker : HumanInjectionBase
     public AiDestination? idlePoint;
     public WorkerMissionController? missionController;
 
-    /// <summary>Set in the scene where the worker's unlock has a show camera; none otherwise.</summary>
     public VirtualCamera? workerFocusCamera;
 
     public List<DeepSpawner> SupplyingSpawners = [];
@@ -20,5 +20,7 @@ public class Worker : HumanInjectionBase
 
     public WorkerMissionController? MissionController => missionController ??= GetComponent<WorkerMissionController>();
 
-    public VirtualCamera? WorkerFocusCamera => workerFocusCamera;
+    /// <summary>The show camera of the worker's unlock, found on first use; none outside an unlock with a show.</summary>
+    public VirtualCamera? WorkerFocusCamera =>
+        workerFocusCamera ??= GetComponentInParent<RestrictionBase>()?.GetComponentInChildren<CameraShowEffect>(includeInactive: true)?.EffectCamera;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ToyStore.Characters;
 using ToyStore.Core.Bus;
 using ToyStore.Engine.Scenes;
+using ToyStore.Game.Tests.Store;
 using ToyStore.Engine.Timing;
 using ToyStore.LiveOps;
 using ToyStore.Shoppers;
@@ -21,6 +22,7 @@ public sealed class SleepingWorkerGameTests : IDisposable
     private void BootToLevel()
     {
         game.BootToLevel();
+        Unlocks.OpenAll();
         journal.Dispose();
         journal = new BusJournal()
         .Follow<HCLevelEvents.OnWorkerStartedToCheat>(e => e.worker == TheWorker ? "asleep" : "asleep, another worker")
@@ -43,7 +45,8 @@ public sealed class SleepingWorkerGameTests : IDisposable
 
     private static void PublishRemoteValues(bool workerCheating)
     {
-        var remote = new GameObject("RemoteValues").AddComponent<RemoteConfigManager>(r => r.EnableWorkerCheatingFeature = workerCheating);
+        var remote = RemoteConfigManager.Instance!;
+        remote.EnableWorkerCheatingFeature = workerCheating;
         MessageBus.Publish(new HCLevelEvents.OnRemoteConfigLoaded(remote));
     }
 

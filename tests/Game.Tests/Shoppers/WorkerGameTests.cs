@@ -1,5 +1,6 @@
 using ToyStore.Characters;
 using ToyStore.Engine.Scenes;
+using ToyStore.Game.Tests.Store;
 using ToyStore.Shoppers;
 using ToyStore.Store;
 
@@ -20,11 +21,30 @@ public sealed class WorkerGameTests : IDisposable
 
     private static int Carried => Mission.StackController!.Stack!.Count;
 
+    /// <summary>Boots with every area of the level open, as for a player who has bought them all.</summary>
+    private void BootOpen()
+    {
+        game.BootToLevel();
+        Unlocks.OpenAll();
+    }
+
     /// <summary>A worker that feeds no converter, so every load goes to the shelf.</summary>
     private void BootWithShelfOnlyWorker()
     {
-        game.BootToLevel();
+        BootOpen();
         TheWorker.SupplyingSpawners.Clear();
+    }
+
+    [Fact]
+    public void A_worker_is_away_and_idle_until_its_unlock_opens()
+    {
+        game.BootToLevel();
+        Assert.Empty(GameObject.FindAll<Worker>());
+
+        Unlocks.OpenAll();
+
+        Assert.Single(GameObject.FindAll<Worker>());
+        game.Host.AdvanceUntil(() => Carried > 0, 60, "the worker to start loading");
     }
 
     [Fact]
@@ -32,6 +52,7 @@ public sealed class WorkerGameTests : IDisposable
     {
         BootWithShelfOnlyWorker();
         Assert.Equal(0, BearShelf.GetCurrentStackedToyAmount());
+        Assert.Equal(TheWorker.IdlePoint!.Transform.Position.X, TheWorker.Transform.Position.X, 1);
 
         game.Host.AdvanceUntil(() => BearShelf.GetCurrentStackedToyAmount() >= 6, 90, "the worker to stock the bear shelf");
 
@@ -136,10 +157,10 @@ public sealed class WorkerGameTests : IDisposable
     [Fact]
     public void With_the_shelf_full_a_worker_feeds_its_open_converter()
     {
-        game.BootToLevel();
+        BootOpen();
         var converter = GameObject.FindAll<DeepSpawner>().Single();
         Assert.Equal([converter], TheWorker.SupplyingSpawners);
-        converter.Restriction!.Features!.State = ToyStore.Core.Data.LockState.Available;
+        Assert.True(converter.IsAvailable);
         var shelfStack = BearShelf.GetStackController()!;
         game.Host.AdvanceUntil(() => shelfStack.IsFull, 240, "the bear shelf to fill");
 
@@ -153,7 +174,7 @@ public sealed class WorkerGameTests : IDisposable
     [Fact]
     public void A_worker_skips_a_locked_converter_and_with_the_shelf_full_idles()
     {
-        game.BootToLevel();
+        BootOpen();
         var converter = GameObject.FindAll<DeepSpawner>().Single();
         converter.Restriction!.Features!.State = ToyStore.Core.Data.LockState.Locked;
         var shelfStack = BearShelf.GetStackController()!;

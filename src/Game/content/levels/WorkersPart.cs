@@ -18,7 +18,8 @@ public sealed class WorkersPart : IStoreLevelPart
     public void Build(StoreLevelContext level)
     {
         var group = StoreLevelContext.Group("Workers");
-        foreach (var layout in level.Layout.Workers) Hire(level, group, layout);
+        var points = StoreLevelContext.Group("WorkerPoints", group);
+        foreach (var layout in level.Layout.Workers) Hire(level, group, points, layout);
 
         new GameObject("WorkerCheating", group).AddComponent<WorkerCheatingManager>();
         var tutorial = new GameObject("WorkerCheatTutorial", group);
@@ -28,16 +29,16 @@ public sealed class WorkersPart : IStoreLevelPart
         tutorial.AddComponent<WorkerCheatTutorialManager>(m => m.WorkerCheatTutorialArrow = arrow);
     }
 
-    private static void Hire(StoreLevelContext level, Transform group, WorkerLayout layout)
+    private static void Hire(StoreLevelContext level, Transform group, Transform points, WorkerLayout layout)
     {
         var kinds = layout.Items.Select(StoreLevelContext.ItemKind).OfType<Core.Data.CollectItemScriptable>().ToList();
         if (kinds.Count == 0) return;
         var area = level.AreaFor(layout.Unlock, group);
-        var idle = StoreLevelContext.Placed($"{layout.Id}IdlePoint", area, layout.Idle).AddComponent<AiDestination>();
         var speed = level.Upgrade(layout.Speed);
         var capacity = level.Upgrade(layout.Capacity);
         var converters = Converters(level, layout, kinds[0].Itemtype);
 
+        // The worker is all its area holds, so the area shows and starts the worker itself; its points stay apart.
         var body = GameObject.Instantiate(RoleTemplates.Worker(layout.Id, w =>
         {
             w.speedUpgrade = speed;
@@ -45,11 +46,12 @@ public sealed class WorkersPart : IStoreLevelPart
             w.workingShelves = kinds;
             w.shelfHolder = level.Shelves;
             w.spawnerHolder = level.Machines;
-            w.idlePoint = idle;
             w.SupplyingSpawners = converters;
         }), area);
         body.Transform.Position = layout.Idle;
-        WakeUpPoint(area, layout, body.GetComponent<Worker>()!);
+        var worker = body.GetComponent<Worker>()!;
+        worker.idlePoint = StoreLevelContext.Placed($"{layout.Id}IdlePoint", points, layout.Idle).AddComponent<AiDestination>();
+        WakeUpPoint(points, layout, worker);
     }
 
     private static List<DeepSpawner> Converters(StoreLevelContext level, WorkerLayout layout, Core.Data.ItemType kind)
@@ -60,9 +62,9 @@ public sealed class WorkersPart : IStoreLevelPart
     }
 
     /// <summary>The pad at the idle point, where the worker sleeps, and the bubble over the worker's head.</summary>
-    private static void WakeUpPoint(Transform area, WorkerLayout layout, Worker worker)
+    private static void WakeUpPoint(Transform points, WorkerLayout layout, Worker worker)
     {
-        var pad = StoreLevelContext.Placed($"{layout.Id}WakeUpPoint", area, layout.Idle);
+        var pad = StoreLevelContext.Placed($"{layout.Id}WakeUpPoint", points, layout.Idle);
         var trigger = pad.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
