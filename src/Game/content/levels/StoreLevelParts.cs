@@ -11,6 +11,7 @@ public static class StoreLevelParts
         new ShelvesPart(),
         new MachinesPart(),
         new CashDeskServicePart(),
+        new CustomersPart(),
         new StartingMoneyPart(),
         new PlayerPart(),
         new CameraAndLightsPart(),
