@@ -1,3 +1,4 @@
+using ToyStore.Content.Models;
 using ToyStore.Core.Data;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Assets;
@@ -6,8 +7,8 @@ using ToyStore.Engine.Scenes;
 namespace ToyStore.Content;
 
 /// <summary>
-/// The boot scene: the save owner, the scene loader with its loading panel, and the input object that serves
-/// every level. It stays loaded for the whole run; levels load next to it.
+/// The boot scene: the save owner, the live-operations services, the scene loader with its loading panel, and the
+/// input object that serves every level. It stays loaded for the whole run; levels load next to it.
 /// </summary>
 public sealed class BootSceneBuilder : ISceneBuilder
 {
@@ -17,8 +18,12 @@ public sealed class BootSceneBuilder : ISceneBuilder
         var saveOwner = new GameObject(nameof(InitializationManager)).AddComponent<InitializationManager>(owner =>
         {
             owner.initialSaveObject = InitialSaveFile.Load(resources);
+            owner.levelBasedRenovationFeatures = Enumerable.Range(1, GameScenes.StoreLevelCount)
+                .Select(level => new LevelBasedRenovationFeatures(Assets.LoadAll<RenovationFeatureScriptableObject>(RenovationLooks.OptionsFolder + level).ToList()))
+                .ToList();
         });
 
+        var sdkIntegration = LiveOpsBuilder.Build();
         var (loadingPanel, progressbar) = LoadingPanelBuilder.Build();
         new GameObject("EventSystem");
         new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>(loader =>
@@ -28,6 +33,7 @@ public sealed class BootSceneBuilder : ISceneBuilder
             loader.loadingPanel = loadingPanel;
             loader.progressbar = progressbar;
             loader.initializationManager = saveOwner;
+            loader.sdkIntegrationManager = sdkIntegration;
         });
     }
 }

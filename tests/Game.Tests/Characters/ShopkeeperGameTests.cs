@@ -6,6 +6,8 @@ using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
 
+using ToyStore.Game.Tests.Store;
+
 namespace ToyStore.Game.Tests.Characters;
 
 /// <summary>The real game, booted headless to level 1, walking and carrying with the shopkeeper.</summary>
@@ -13,7 +15,11 @@ public sealed class ShopkeeperGameTests : IDisposable
 {
     private readonly GameFixture game = new();
 
-    public ShopkeeperGameTests() => game.BootToLevel();
+    public ShopkeeperGameTests()
+    {
+        game.BootToLevel();
+        Unlocks.OpenAll();
+    }
 
     public void Dispose() => game.Dispose();
 

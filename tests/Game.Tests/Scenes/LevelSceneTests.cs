@@ -84,7 +84,7 @@ public sealed class LevelSceneTests : IDisposable
         game.BootToLevel();
         var levelData = LevelManager.THIS!.CurrentLevel!;
         var before = levelData.InitialSpawningCustomers;
-        var area = new GameObject("Area").AddComponent<RestrictionBase>(r => r.shouldIncreaseSpawningCustomer = bringsCustomer);
+        var area = new GameObject("Area").AddComponent<Restriction>(r => r.shouldIncreaseSpawningCustomer = bringsCustomer);
 
         MessageBus.Publish(new HCLevelEvents.OnOpenRestriction(area));
 

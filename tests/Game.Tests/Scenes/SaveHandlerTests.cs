@@ -81,7 +81,7 @@ public sealed class SaveHandlerTests : IDisposable
         var unlock = Unlock(1, 3);
         unlock.RequiredMoneyAmount = 3;
         Money.integer = 2;
-        var area = new GameObject("Area").AddComponent<RestrictionBase>(r => r.features = unlock);
+        var area = new GameObject("Area").AddComponent<Restriction>(r => r.features = unlock);
 
         MessageBus.Publish(new HCLevelEvents.OnStopPayingToPayPoint(area));
 

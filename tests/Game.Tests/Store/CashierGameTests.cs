@@ -17,6 +17,8 @@ public sealed class CashierGameTests : IDisposable
     public void A_cashier_restored_at_load_stands_at_its_point_at_once_packing_and_the_desk_is_manned()
     {
         game.BootToLevel();
+        Unlocks.Open(1);
+        Unlocks.ShowContent(9);
         var cashier = TheCashier;
         var desk = cashier.cashDesk!;
         var height = cashier.Transform.Position.Y;
@@ -35,6 +37,8 @@ public sealed class CashierGameTests : IDisposable
     public void A_cashier_hired_in_play_walks_to_its_point_and_starts_packing_only_on_arrival()
     {
         game.BootToLevel();
+        Unlocks.Open(1);
+        Unlocks.ShowContent(9);
         var cashier = TheCashier;
         var desk = cashier.cashDesk!;
         var start = cashier.Transform.Position;

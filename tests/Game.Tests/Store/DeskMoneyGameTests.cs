@@ -87,6 +87,7 @@ public sealed class DeskMoneyGameTests : IDisposable
     public void The_desk_money_is_recorded_when_the_player_leaves_the_collect_point_and_laid_back_after_a_restart()
     {
         game.BootToLevel();
+        Unlocks.Open(1);
         var desk = Desk;
         var pool = GameObject.FindAll<ToyStore.Core.Pooling.ObjectPooler>().Single(p => p.Name == "MoneyPool");
         game.Host.AdvanceUntil(() => desk.IsInitialized, 1, "the desk to start");
@@ -111,6 +112,7 @@ public sealed class DeskMoneyGameTests : IDisposable
     public void Money_collected_from_the_desk_reaches_the_save_file_when_the_player_steps_off()
     {
         game.BootToLevel();
+        Unlocks.Open(1);
         var desk = Desk;
         var pool = GameObject.FindAll<ToyStore.Core.Pooling.ObjectPooler>().Single(p => p.Name == "MoneyPool");
         game.Host.AdvanceUntil(() => desk.IsInitialized, 1, "the desk to start");

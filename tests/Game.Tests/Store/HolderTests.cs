@@ -12,7 +12,7 @@ public sealed class HolderTests : HostTest
     private static RestrictionBase Area(Transform parent, int id, LockState state)
     {
         var record = AssetJson.Read<RestrictionFeaturesScriptableObjects>($"{{\"RestrictionID\":{id},\"state\":{(int)state}}}");
-        return new GameObject($"area {id}", parent).AddComponent<RestrictionBase>(r => r.features = record);
+        return new GameObject($"area {id}", parent).AddComponent<Restriction>(r => r.features = record);
     }
 
     private static Shelf ShelfIn(Transform parent, ItemType kind)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using ToyStore.Core.Data;
 using ToyStore.Characters;
 using ToyStore.Content;
 using ToyStore.Content.Levels;
@@ -14,8 +16,10 @@ public sealed class LevelBuildTests : HostTest
 {
     public static TheoryData<string> StoreLevels() => [.. GameScenes.StoreLevels()];
 
-    private void Open(string scene)
+    /// <summary>Opens <paramref name="scene"/> with every unlock of it in <paramref name="state"/>.</summary>
+    private void Open(string scene, LockState state = LockState.Available)
     {
+        Unlocks.SetRecords(int.Parse(scene.AsSpan("Level".Length), CultureInfo.InvariantCulture), state);
         Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.For);
         var load = Host.Scenes.LoadSceneAsync(scene);
         Host.AdvanceUntil(() => load.IsDone, 5, $"{scene} to load");
@@ -46,6 +50,20 @@ public sealed class LevelBuildTests : HostTest
     public void The_shopkeeper_can_walk_to_every_point_of_every_station(string scene)
     {
         Open(scene);
+        AssertEveryPointReachable();
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreLevels))]
+    public void The_shopkeeper_can_walk_to_every_pay_pad(string scene)
+    {
+        Open(scene, LockState.Paying);
+        Assert.Equal(GameObject.FindAll<RestrictionBase>().Count, GameObject.FindAll<PayPoint>().Count);
+        AssertEveryPointReachable();
+    }
+
+    private static void AssertEveryPointReachable()
+    {
         var start = Player.THIS!.Transform.Position;
         var mesh = NavMesh.Current!;
         var path = new NavMeshPath();

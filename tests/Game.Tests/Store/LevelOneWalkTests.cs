@@ -30,6 +30,7 @@ public sealed class LevelOneWalkTests : IDisposable
     public void The_shopkeeper_carries_pillows_from_their_machine_to_their_shelf()
     {
         game.BootToLevel();
+        Unlocks.OpenAll();
         var machine = Station<Spawner>("Machine3");
         var shelf = Station<Shelf>("Shelf3");
         Assert.True(machine.isStarted);

@@ -75,7 +75,7 @@ public sealed class StoreLevelContext(string sceneName, LevelLayout layout)
         var unlock = Layout.Unlocks.FirstOrDefault(u => u.Id == id);
         if (!lockRecords.TryGetValue(id, out var record))
             Log.Warning($"{SceneName}: no unlock asset with ID {id} in {Paths.RestrictionPath}{Layout.Level}; its area has no price.");
-        var area = new GameObject($"Area{id:00}", group).AddComponent<RestrictionBase>(r =>
+        var area = new GameObject($"Area{id:00}", group).AddComponent<Restriction>(r =>
         {
             r.features = record;
             r.shouldIncreaseSpawningCustomer = unlock?.AddsCustomer ?? true;

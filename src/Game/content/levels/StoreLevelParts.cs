@@ -14,8 +14,13 @@ public static class StoreLevelParts
         new CustomersPart(),
         new StartingMoneyPart(),
         new PlayerPart(),
+        new TablesPart(),
+        new FixturesPart(),
+        new NextLevelPart(),
+        new AtmPart(),
+        new RenovationPart(),
         new CameraAndLightsPart(),
         new NavigationPart(),
-        new OpeningPart(),
+        new UnlocksPart(),
     ];
 }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using ToyStore.Content.Layout;
+using ToyStore.Engine.Maths;
+using ToyStore.Engine.Scenes;
+using ToyStore.Store;
+
+namespace ToyStore.Content.Levels;
+
+/// <summary>
+/// The unlock chain: every area the layout lists, with its pay pad, its camera and its place in the chain, and the
+/// manager that runs the chain. It comes after the parts that put content into areas, so it knows each area's content.
+/// </summary>
+public sealed class UnlocksPart : IStoreLevelPart
+{
+    public void Build(StoreLevelContext level)
+    {
+        var group = StoreLevelContext.Group("Unlocks");
+        var unlocks = level.Layout.Unlocks;
+        foreach (var unlock in unlocks)
+        {
+            // Content a later part brings finds its area already here.
+            level.AreaFor(unlock.Id, group);
+        }
+
+        foreach (var unlock in unlocks)
+        {
+            if (level.Areas.GetValueOrDefault(unlock.Id) is not { } area) continue;
+            GatherContent(area.Transform);
+            PayPadBuilder.Build(level, area.Transform, PadSpot(level.Layout, unlock, area.Transform));
+            AreaCameraBuilder.Build(level.Layout, area.Transform);
+            area.nextRestriction = [.. unlock.Next.Select(id => (RestrictionBase?)level.Areas.GetValueOrDefault(id))];
+            area.enableTutorial = unlock.Arrow;
+            area.ShowCameraWhenEnablePaypoint = unlock.CameraOnPad;
+            area.ShowCameraWhenEnableWorker = unlock.CameraOnContent;
+        }
+
+        var manager = new GameObject(nameof(RestrictionManager)).AddComponent<RestrictionManager>();
+        new GameObject(nameof(StandaloneLevelStart)).AddComponent<StandaloneLevelStart>(s =>
+        {
+            s.upgrades = level.UsedUpgrades;
+            s.manager = manager;
+        });
+    }
+
+    /// <summary>An area shows and pops in one content object: several pieces are put under one node first.</summary>
+    private static void GatherContent(Transform area)
+    {
+        if (area.ChildCount < 2) return;
+        var pieces = area.Children.ToList();
+        var content = new GameObject("Content", area);
+        content.Transform.Position = pieces[0].Position;
+        foreach (var piece in pieces) piece.SetParent(content.Transform);
+    }
+
+    /// <summary>Pads stand this far in front of a station or desk, so the player waits clear of what pops in.</summary>
+    public const float PadAhead = 1.9f;
+
+    /// <summary>The pad stands where the layout puts it, else in front of the area's content.</summary>
+    private static Vector3 PadSpot(LevelLayout layout, UnlockLayout unlock, Transform area) =>
+        unlock.Pad ?? ContentSpot(layout, unlock.Id) ?? (area.ChildCount > 0 ? area.GetChild(0).Position : area.Position);
+
+    private static Vector3? ContentSpot(LevelLayout layout, int id)
+    {
+        if (layout.Stations.FirstOrDefault(s => s.Unlock == id) is { } station) return InFront(station.Position, station.Yaw);
+        if (layout.CashDesks.FirstOrDefault(d => d.Unlock == id) is { } desk) return InFront(desk.Position, desk.Yaw);
+        if (layout.CashDesks.Select(d => d.Cashier).FirstOrDefault(c => c?.Unlock == id) is { } cashier) return cashier.Point;
+        if (layout.Workers.FirstOrDefault(w => w.Unlock == id) is { } worker) return worker.Idle;
+        if (layout.NextLevel is { } next && next.Unlock == id) return next.Pad;
+        return null;
+    }
+
+    /// <summary>A point <see cref="PadAhead"/> toward the front (−z at yaw 0) of something placed at <paramref name="position"/>.</summary>
+    private static Vector3 InFront(Vector3 position, float yaw) =>
+        position + Vector3.Transform(new Vector3(0, 0, -PadAhead), VectorMath.FromEuler(new Vector3(0, yaw, 0)));
+}
