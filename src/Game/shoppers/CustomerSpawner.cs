@@ -38,6 +38,7 @@ public class CustomerSpawner : MessageBusSubscriptionBase
     public int initialspawningCustomers;
 
     private LevelDataScriptableObject? leveldata;
+    private bool toldCannotSend;
 
     public ObjectPooler? customerPoolHand;
 
@@ -61,7 +62,9 @@ public class CustomerSpawner : MessageBusSubscriptionBase
         var pool = initialCustomer || draw >= BasketChance ? customerPoolHand : customerPoolShoppingBasket;
         if (pool is null || CustomerSpawnPointDestination.Count == 0 || shelfHolder is null)
         {
-            Log.Error($"{Name} cannot send a customer: it has no customer pool, start point or shelves.");
+            // A store laid out without a way in (or without shelves) has no customers; said once, not per customer.
+            if (!toldCannotSend) Log.Warning($"{Name} cannot send customers: it has no customer pool, start point or shelves.");
+            toldCannotSend = true;
             return;
         }
         if (ForSale().Count == 0)

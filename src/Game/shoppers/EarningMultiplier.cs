@@ -1,12 +1,14 @@
+using ToyStore.LiveOps;
+
 namespace ToyStore.Shoppers;
 
 /// <summary>
-/// The remote earning multiplier that scales what customers pay and what the price labels show. Until the remote
-/// settings are read, every sale earns its plain price; this is the one place that answers the value.
+/// The remote earning multiplier that scales what customers pay: the remote settings' value once they exist in the
+/// level, else the plain price. This is the one place that answers it.
 /// </summary>
 public static class EarningMultiplier
 {
     public const float Default = 1f;
 
-    public static float Current => Default;
+    public static float Current => RemoteConfigManager.Instance?.EarningMoneyMultiplier ?? Default;
 }

@@ -18,6 +18,7 @@ public sealed class CustomerGameTests : IDisposable
     {
         floor = new ShopperFloor(game);
         floor.Boot();
+        Open(Shelf("Shelf1"), Shelf("Shelf2"));
     }
 
     [Fact]

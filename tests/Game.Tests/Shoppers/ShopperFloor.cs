@@ -4,6 +4,7 @@ using ToyStore.Core.Data;
 using ToyStore.Core.Pooling;
 using ToyStore.Engine.Scenes;
 using ToyStore.Shoppers;
+using ToyStore.Game.Tests.Store;
 using ToyStore.Store;
 
 namespace ToyStore.Game.Tests.Shoppers;
@@ -11,11 +12,13 @@ namespace ToyStore.Game.Tests.Shoppers;
 /// <summary>Level 1 of the real game, booted headless, with handles on its shelves, desk, spawner and customers.</summary>
 internal sealed class ShopperFloor(GameFixture game)
 {
-    public static Shelf Shelf(string name) => GameObject.FindAll<Shelf>().Single(s => s.Name == name);
+    public const int DeskArea = 1;
 
-    public static CashDesk Desk => GameObject.FindAll<CashDesk>().Single(d => d.Name == "Desk1");
+    public static Shelf Shelf(string name) => GameObject.FindAll<Shelf>(includeInactive: true).Single(s => s.Name == name);
 
-    public static CustomerSpawner Spawner => GameObject.FindFirst<CustomerSpawner>()!;
+    public static CashDesk Desk => GameObject.FindAll<CashDesk>(includeInactive: true).Single(d => d.Name == "Desk1");
+
+    public static CustomerSpawner TheSpawner => GameObject.FindFirst<CustomerSpawner>()!;
 
     public static ObjectPooler Pool(string name) => GameObject.FindAll<ObjectPooler>().Single(p => p.Name == name);
 
@@ -23,16 +26,26 @@ internal sealed class ShopperFloor(GameFixture game)
     public static List<CustomerShoppingController> Out =>
         GameObject.FindAll<CustomerShoppingController>().Where(c => c.GameObject.ActiveInHierarchy).ToList();
 
+    /// <summary>Boots into level 1 with its desk's area open; a failed boot ends the run, so no host outlives it.</summary>
     public void Boot()
     {
-        game.BootToLevel();
-        game.Host.AdvanceUntil(() => Desk.IsInitialized && Pool("CustomerPoolHand").pooledObjects.Count > 0, 2, "the desk and pools to start");
+        try
+        {
+            game.BootToLevel();
+            Unlocks.Open(DeskArea);
+            game.Host.AdvanceUntil(() => Desk.IsInitialized && Pool("CustomerPoolHand").pooledObjects.Count > 0, 2, "the desk and pools to start");
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
-    /// <summary>Marks the areas of <paramref name="stations"/> open, as paying for them would.</summary>
+    /// <summary>Opens the areas of <paramref name="stations"/> as a restore does: shown and working, no customer sent.</summary>
     public static void Open(params StackPlaceBase[] stations)
     {
-        foreach (var station in stations) station.Restriction!.Features!.State = LockState.Available;
+        foreach (var station in stations) station.Restriction!.Features!.ChangeState(LockState.Available, true);
     }
 
     /// <summary>Lays <paramref name="count"/> toys of the shelf's kind on it.</summary>
@@ -59,7 +72,7 @@ internal sealed class ShopperFloor(GameFixture game)
 
     public static CustomerShoppingController Send(List<CashDesk> desks, params (Shelf Shelf, int Amount)[] lines)
     {
-        var spawner = Spawner;
+        var spawner = TheSpawner;
         var root = spawner.customerPoolHand!.GetPooledObject();
         root.GetComponentInChildren<CustomerMovement>()!.Init(spawner.shelfHolder!, spawner.CustomerSpawnPointDestination[0]);
         var shopper = root.GetComponentInChildren<CustomerShoppingController>()!;
