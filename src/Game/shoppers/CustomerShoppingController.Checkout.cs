@@ -1,6 +1,8 @@
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
+using ToyStore.Core.Pooling;
 using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Tweening;
 using ToyStore.Store;
 
 namespace ToyStore.Shoppers;
@@ -58,10 +60,23 @@ public partial class CustomerShoppingController
     private void PayForItemsCor()
     {
         payingAmount = CustomerPrice.Scaled(payingAmount, EarningMultiplier.Current);
-        if (cashDesk is { } desk && moneypool is { } pool) desk.TakePayment(payingAmount, pool, Transform.Position);
+        if (cashDesk is { } desk && moneypool is { } pool)
+        {
+            var asideBefore = desk.ExtraStackedMoney;
+            desk.TakePayment(payingAmount, pool, Transform.Position);
+            for (var i = asideBefore; i < desk.ExtraStackedMoney; i++) ShowMoneyAnim(desk, pool);
+        }
         if (ExitPointDestination is { } exit) CustomerMovementController?.GoToDestination(exit, null);
         characterMovement?.UpdateSpeed(customerOriginalSpeed * ExitSpeedFactor);
         MessageBus.Publish(new HCLevelEvents.OnCustomerJobFinished());
+    }
+
+    /// <summary>A note counted aside on a full desk still flies onto the pile, and vanishes there.</summary>
+    private void ShowMoneyAnim(CashDesk desk, ObjectPooler pool)
+    {
+        var money = pool.GetPooledObject(Transform.Position, withzeroscale: false);
+        var target = desk.MoneyStackController?.Peek()?.Transform.Position ?? desk.Transform.Position;
+        money.Transform.MoveTo(target, AsideMoneyFlight).OnComplete(() => CashDesk.ReturnToPool(money));
     }
 
     private void CheckForDoubleMoney(RewardAdType rewardType)

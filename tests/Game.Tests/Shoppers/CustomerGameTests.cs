@@ -150,6 +150,50 @@ public sealed class CustomerGameTests : IDisposable
     }
 
     [Fact]
+    public void A_customer_whose_goods_cost_nothing_puts_no_money_down_and_still_leaves_and_is_replaced()
+    {
+        var mugs = Shelf("Shelf2");
+        Stock(mugs, 1);
+        mugs.ShelfFeature!.ItemPrice = 0f;
+        var shopper = Send((mugs, 1));
+        using var journal = new BusJournal().Follow<HCLevelEvents.OnCustomerJobFinished>();
+        game.Host.AdvanceUntil(() => Desk.queue!.CustomerList.Contains(shopper) && !shopper.ismoving, 30, "the customer to queue");
+        PlayerTo(StaffingPoint);
+        game.Host.AdvanceUntil(() => journal.Entries.Count == 1, 10, "the customer to finish");
+
+        Assert.Equal(0, Desk.MoneyStackController!.Count + Desk.ExtraStackedMoney);
+        Assert.Equal(2, Out.Count);
+        var root = shopper.Transform.Parent!.GameObject;
+        game.Host.AdvanceUntil(() => !root.ActiveInHierarchy, 30, "the customer to walk out");
+    }
+
+    [Fact]
+    public void Money_that_does_not_fit_on_the_desk_is_counted_aside_and_its_notes_fly_to_the_pile_and_vanish()
+    {
+        var mugs = Shelf("Shelf2");
+        Stock(mugs, 2);
+        mugs.ShelfFeature!.ItemPrice = 20f;
+        var slots = Desk.slotpoints.Count;
+        var shopper = Send((mugs, 2));
+        using var journal = new BusJournal().Follow<HCLevelEvents.OnCustomerJobFinished>();
+        game.Host.AdvanceUntil(() => Desk.queue!.CustomerList.Contains(shopper) && !shopper.ismoving, 30, "the customer to queue");
+        PlayerTo(StaffingPoint);
+        game.Host.AdvanceUntil(() => journal.Entries.Count == 1, 10, "the customer to pay");
+        var flying = ActiveMoney() - slots;
+        game.Host.Advance(0.2);
+
+        Assert.Equal(slots, Desk.MoneyStackController!.Count);
+        Assert.Equal(40 - slots, Desk.ExtraStackedMoney);
+        Assert.Equal(40 - slots, flying);
+        Assert.Equal(slots, ActiveMoney());
+    }
+
+    // The money pool's notes out on the floor, less those of the level's starting-money pile.
+    private static int ActiveMoney() =>
+        Pool("MoneyPool").pooledObjects.Count(m => m.ActiveInHierarchy)
+        - GameObject.FindAll<LevelInitialMoneySpawner>().Sum(p => p.MoneyStackController?.Count ?? 0);
+
+    [Fact]
     public async Task A_customer_that_is_already_paying_refuses_a_second_payment()
     {
         var mugs = Shelf("Shelf2");
