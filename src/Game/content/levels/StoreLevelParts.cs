@@ -20,6 +20,7 @@ public static class StoreLevelParts
         new AtmPart(),
         new RenovationPart(),
         new CameraAndLightsPart(),
+        new ScreensPart(),
         new NavigationPart(),
         new UnlocksPart(),
     ];
