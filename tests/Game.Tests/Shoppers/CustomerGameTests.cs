@@ -66,6 +66,7 @@ public sealed class CustomerGameTests : IDisposable
         var mugs = Shelf("Shelf2");
         Stock(mugs, 2);
         Stock(bears, 2);
+        Assert.True(bears.AISlots.Count > 3, "a shelf has room to be crowded");
         Crowd(bears, 4);
         var shopper = lines == 2 ? Send((mugs, 2), (bears, 1)) : Send((bears, 1));
         var bearLine = shopper.initialshoppingItemList[^1];
