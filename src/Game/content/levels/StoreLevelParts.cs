@@ -11,6 +11,7 @@ public static class StoreLevelParts
         new ShelvesPart(),
         new MachinesPart(),
         new CashDeskServicePart(),
+        new CustomersPart(),
         new StartingMoneyPart(),
         new PlayerPart(),
         new WorkersPart(),
@@ -20,6 +21,7 @@ public static class StoreLevelParts
         new AtmPart(),
         new RenovationPart(),
         new CameraAndLightsPart(),
+        new ScreensPart(),
         new NavigationPart(),
         new UnlocksPart(),
     ];
