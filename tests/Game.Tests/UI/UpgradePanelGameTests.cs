@@ -51,6 +51,8 @@ public sealed class UpgradePanelGameTests : IDisposable
         Assert.NotNull(PlayerGroup.GetComponentInParent<UiRows>());
         Assert.Same(Panel.UpgradeTabPanels[0], PlayerGroup.Transform.Parent!.GameObject);
         Assert.NotEmpty(Panel.shelfupgradeCells);
+        Assert.Equal(GameObject.FindAll<ToyStore.Shoppers.Worker>(includeInactive: true), Panel.workerupgradeCells.Select(c => c.human));
+        Assert.NotEmpty(Panel.workerupgradeCells);
         Assert.All(Panel.shelfupgradeCells, c => Assert.Same(Panel.UpgradeTabPanels[1], c.Transform.Parent!.GameObject));
         Assert.All(Panel.spawnerupgradeCells, c => Assert.Same(Panel.UpgradeTabPanels[2], c.Transform.Parent!.GameObject));
 
