@@ -58,16 +58,16 @@ public static class UpgradePanelBuilder
 
         if (player is not null)
         {
-            Group<PlayerUpgradeCell>(pages[0]!.Transform, "Player", "worker", "Speed", "Capacity", c =>
+            Group<PlayerUpgradeCell>(pages[0]!.Transform, "You", "worker", "Speed", "Capacity", c =>
             {
                 c.PlayerSpeedUpgrade = player.SpeedUpgrade;
                 c.PlayerCapacityUpgrade = player.CapacityUpgrade;
             });
         }
 
-        foreach (var worker in workers) Group<WorkerUpgradeCell>(pages[0]!.Transform, "Worker", "worker", "Speed", "Capacity", c => c.human = worker);
-        foreach (var shelf in shelves) Group<ShelfUpgradeCell>(pages[1]!.Transform, "Shelf", "shop", "Toy price", "Capacity", c => c.shelf = shelf);
-        foreach (var machine in machines) Group<SpawnerUpgradeCell>(pages[2]!.Transform, "Machine", "hammer", "Speed", "Capacity", c => c.spawner = machine);
+        foreach (var (worker, n) in workers.Select((w, i) => (w, i + 1))) Group<WorkerUpgradeCell>(pages[0]!.Transform, "Worker " + n, "worker", "Speed", "Capacity", c => c.human = worker);
+        foreach (var (shelf, n) in shelves.Select((s, i) => (s, i + 1))) Group<ShelfUpgradeCell>(pages[1]!.Transform, "Shelf " + n, "shop", "Toy price", "Capacity", c => c.shelf = shelf);
+        foreach (var (machine, n) in machines.Select((m, i) => (m, i + 1))) Group<SpawnerUpgradeCell>(pages[2]!.Transform, "Machine " + n, "hammer", "Speed", "Capacity", c => c.spawner = machine);
 
         var upgrade = panel.AddComponent<UpgradePanel>(p =>
         {
@@ -82,11 +82,12 @@ public static class UpgradePanelBuilder
     private static void Group<T>(Transform page, string name, string icon, string first, string second, Action<T> bind)
         where T : UpgradeGroupCell, new()
     {
-        var group = UiKit.Node(name + "Group", page, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CardWidth - 60f, GroupHeight));
+        var group = UiKit.Node(name.Replace(" ", "") + "Group", page, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CardWidth - 60f, GroupHeight));
         UiKit.Rounded(group, Color.White, 40f, outline: UiKit.CardEdge, outlineWidth: 5f).RaycastTarget = false;
-        var picture = UiKit.Icon("ItemImage", group.Transform, icon, new Vector2(0f, 0.5f), new Vector2(24f, 0f), 130f);
+        var picture = UiKit.Icon("ItemImage", group.Transform, icon, new Vector2(0f, 0.5f), new Vector2(24f, -20f), 130f);
+        UiKit.Label("Name", group.Transform, name, new Vector2(0f, 1f), new Vector2(10f, -22f), new Vector2(160f, 50f), 34f);
         var locked = UiKit.Node("Lock", group.Transform, UiKit.Centre, Vector2.Zero, new Vector2(CardWidth - 60f, GroupHeight));
-        var lockItem = UiKit.Icon("LockItem", locked.Transform, icon, new Vector2(0f, 0.5f), new Vector2(24f, 0f), 130f);
+        var lockItem = UiKit.Icon("LockItem", locked.Transform, icon, new Vector2(0f, 0.5f), new Vector2(24f, -20f), 130f);
         UiKit.Icon("LockIcon", locked.Transform, "lock", UiKit.Centre, new Vector2(0f, -20f), 120f);
         UiKit.Label("LockText", locked.Transform, "Unlock it in the store first", UiKit.Bottom, new Vector2(0f, -24f), new Vector2(700f, 60f), 40f);
         locked.SetActive(false);
