@@ -15,7 +15,7 @@ public sealed class PanelsPart : IStoreLevelPart
     {
         if (level.ScreenCanvas is not { } canvas || level.Menu is not { } menu)
         {
-            Log.Warning($"{level.SceneName}: no screen canvas or router; the upgrade and VIP screens are left out.");
+            Log.Warning($"{level.SceneName}: no screen canvas or router; the upgrade, renovation, VIP payout and shop list screens are left out.");
             return;
         }
 

@@ -17,6 +17,8 @@ public class UpgradePanel : UIPanelBase
 
     public List<UiButton> UpgradeTabs = [];
     public List<GameObject?> UpgradeTabPanels = [];
+    public ToyStore.Engine.Rendering.Color TabActiveColor = new(236, 120, 96);
+    public ToyStore.Engine.Rendering.Color TabDeactiveColor = new(214, 190, 170);
 
     /// <summary>The tab shown last.</summary>
     public int OpenedTab { get; private set; } = -1;
@@ -55,9 +57,6 @@ public class UpgradePanel : UIPanelBase
             if (UpgradeTabs[i].TargetGraphic is { } look) look.Color = i == tabnumber ? TabActiveColor : TabDeactiveColor;
         }
     }
-
-    public ToyStore.Engine.Rendering.Color TabActiveColor = new(236, 120, 96);
-    public ToyStore.Engine.Rendering.Color TabDeactiveColor = new(214, 190, 170);
 
     public override void ClosePanel()
     {
