@@ -6,6 +6,8 @@ using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Services;
 using ToyStore.Engine.Timing;
 
+using ToyStore.Store;
+
 namespace ToyStore.LiveOps;
 
 /// <summary>
@@ -73,8 +75,13 @@ public partial class AdManager : MessageBusSubscriptionBase
         base.HandleCreated();
     }
 
-    protected override void RegisterEventHandlers()
+    // The cash machine asks for its payout video through its class-wide request.
+    protected override void RegisterEventHandlers() => ATMMachine.OnRewardedAdRequested += ShowRewarded;
+
+    protected override void UnRegisterEventHandlers()
     {
+        ATMMachine.OnRewardedAdRequested -= ShowRewarded;
+        base.UnRegisterEventHandlers();
     }
 
     protected override void HandleStarted()
