@@ -15,7 +15,7 @@ public static class DailyRewardPanelBuilder
     public const string PanelName = "DailyRewardPanel";
     public const string InfoPanelName = "DailyRewardInfoPanel";
     public const string TakeButtonName = "TakeRewardButton";
-    public const string ExitButtonName = "ExitButton";
+    public const string ExitButtonName = "DailyRewardExitButton";
     public const int Days = DailyRewardManager.RewardCount;
 
     private const float CellSide = 180f;

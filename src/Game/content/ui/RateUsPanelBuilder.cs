@@ -11,7 +11,7 @@ public static class RateUsPanelBuilder
 {
     public const string PanelName = "RateUsPanel";
     public const string RateButtonName = "RateUsButton";
-    public const string CloseButtonName = "CloseButton";
+    public const string CloseButtonName = "RateUsCloseButton";
     public const int Stars = 5;
 
     public static RateUsPanel Build(Transform canvas)

@@ -11,8 +11,8 @@ namespace ToyStore.Content.UI;
 public static class RewardOfferPanelBuilder
 {
     public const string PanelName = "RewardOfferPanel";
-    public const string TakeButtonName = "TakeRewardButton";
-    public const string CloseButtonName = "CloseButton";
+    public const string TakeButtonName = "TakeOfferButton";
+    public const string CloseButtonName = "OfferCloseButton";
 
     public static RewardOfferPanel Build(Transform canvas)
     {
