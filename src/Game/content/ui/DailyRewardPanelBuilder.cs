@@ -30,7 +30,7 @@ public static class DailyRewardPanelBuilder
         var (panel, card) = PanelCard.Build(PanelName, canvas, "Daily Rewards", new Vector2(920f, 1000f));
         var exit = UiKit.RoundButton(ExitButtonName, card.Transform, "close", UiKit.TopRight, new Vector2(30f, -30f), 112f);
         var cells = Enumerable.Range(0, Days).Select(i => Cell(card.Transform, i)).ToList();
-        var take = PanelCard.WideButton(TakeButtonName, card.Transform, "Take", UiKit.SwitchOn, new Vector2(0f, -110f));
+        var take = PanelCard.WideButton(TakeButtonName, card.Transform, "Take", UiKit.SwitchOn, new Vector2(0f, -90f));
         var daily = panel.AddComponent<DailyRewardPanel>(p =>
         {
             p.dailyRewardCells = cells;
@@ -66,7 +66,7 @@ public static class DailyRewardPanelBuilder
         var column = day % 4;
         var row = day / 4;
         var node = UiKit.Node("Day" + (day + 1), card, new Vector2(0.5f, 0f),
-            new Vector2((column - 1.5f) * (CellSide + 26f), 300f + row * (CellSide + 90f)), new Vector2(CellSide, CellSide + 40f));
+            new Vector2((column - 1.5f) * (CellSide + 26f), 220f + row * (CellSide + 60f)), new Vector2(CellSide, CellSide + 40f));
         var background = UiKit.Rounded(node, Color.White, 30f, outline: UiKit.CardEdge, outlineWidth: 5f);
         background.RaycastTarget = false;
         UiKit.Label("Day", node.Transform, "Day " + (day + 1), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(CellSide, 44f), 34f);
