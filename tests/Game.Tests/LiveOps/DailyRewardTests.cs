@@ -86,6 +86,29 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_remote_first_reward_time_holds_whether_it_comes_before_or_during_the_count(bool beforeLaunch)
+    {
+        var fakes = game.Services;
+        game.Services.Clock.Now = Spring;
+        game.Boot();
+        fakes.WaitForFetch(game);
+        if (!beforeLaunch)
+        {
+            game.WaitForLevel();
+            game.Host.Advance(10);
+        }
+
+        fakes.RemoteConfig.CompleteFetch("""{"TimeForGivingFirstDailyReward": 60}""");
+        game.WaitForLevel();
+        game.Host.AdvanceUntil(() => RemoteConfigManager.Instance is { DataFetched: true }, 5, "the remote values");
+
+        game.Host.AdvanceUntil(() => Panel.GameObject.ActiveSelf, 62, "the first daily reward");
+        Assert.Equal(60, GameObject.FindFirst<DailyRewardManager>()!.requiredTimeToTakeDay0RewardinSeconds);
+    }
+
+    [Theory]
     [InlineData("2026-12-31", "2026-12-31", false)]
     [InlineData("2026-12-31", "2027-01-01", true)]
     [InlineData("2026-03-10", "2026-03-10", false)]
