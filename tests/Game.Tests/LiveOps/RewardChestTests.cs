@@ -126,5 +126,24 @@ public sealed class RewardChestTests : IDisposable
         Assert.False(Chest.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_tutorials_free_reward_grants_double_cash_without_spending_a_ticket()
+    {
+        game.BootToLevel();
+        game.SaveOwner.Ticket.integer = 2;
+        var hud = GameObject.FindFirst<ToyStore.UI.InGamePanel>()!;
+        MessageBus.Publish(new HCUIEvents.OnPlayerEarnedFreeReward(hud.BonusDoubleIncomeButton!));
+        game.Host.Advance(0.5);
+        var panel = GameObject.FindAll<FreeRewardPanel>(includeInactive: true).Single();
+        Assert.True(panel.GameObject.ActiveSelf);
+
+        Assert.True(panel.ClaimButton!.Click());
+
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.Equal(2, game.SaveOwner.Ticket.integer);
+        Assert.True(RewardedBoosterManager.THIS!.doubleIncomeBooster!.activated);
+        Assert.True(hud.BonusDoubleIncomeButton!.isactivated);
+    }
+
     public void Dispose() => game.Dispose();
 }

@@ -40,6 +40,7 @@ public sealed class RewardsPart : IStoreLevelPart
         menu.SetPanel(MenuPanel.DailyReward, DailyRewardPanelBuilder.Build(canvas).GameObject);
         menu.SetPanel(MenuPanel.DailyRewardInfo, DailyRewardPanelBuilder.BuildInfo(canvas).GameObject);
         menu.SetPanel(MenuPanel.RateUs, RateUsPanelBuilder.Build(canvas).GameObject);
+        menu.SetPanel(MenuPanel.FreeReward, FreeRewardPanelBuilder.Build(canvas).GameObject);
         // Last, so the connection screen covers every other.
         menu.SetPanel(MenuPanel.InternetConnection, ConnectionPanelBuilder.Build(canvas).GameObject);
         if (hud is not null) hud.dailyRewardPanelButton = DayZeroTimerBuilder.Build(hud);
