@@ -66,7 +66,8 @@ public sealed class HudGameTests : IDisposable
     {
         using var journal = new BusJournal().Follow<HCLevelEvents.OnRewardedAdShowed>(e => e.rewardadtype.ToString());
         var speed = Button(HudBuilder.IncreaseSpeedButtonName);
-        speed.Transform.Parent!.GameObject.SetActive(true);
+        // The offer scheduler shows a booster button when it offers that booster.
+        speed.GameObject.SetActive(true);
         // A ticket stands in for the video.
         Assets.Load<TicketScriptableObject>(Paths.TicketDataPath)!.integer = 1;
 

@@ -23,6 +23,7 @@ public static class StoreLevelParts
         new CameraAndLightsPart(),
         new ScreensPart(),
         new PanelsPart(),
+        new RewardsPart(),
         new NavigationPart(),
         new UnlocksPart(),
     ];
