@@ -16,22 +16,22 @@ internal static class VipBubbleBuilder
 
     public static VIPCharacterCanvas Build(Transform vip)
     {
-        var plate = WorldLabels.Plate(vip, "VIPCharacterCanvas", new Vector3(0, 2.7f, 0), new Vector2(240, 250), Bubble);
-        var timer = WorldLabels.Text(Band(plate.Transform, "Timer", 0.78f, 0.97f).Transform, "", 40, TimerInk);
+        var plate = WorldLabels.Plate(vip, "VIPCharacterCanvas", new Vector3(0, 2.7f, 0), new Vector2(200, 210), Bubble);
+        var timer = WorldLabels.Text(Band(plate.Transform, "Timer", 0.03f, 0.23f).Transform, "", 36, TimerInk);
         var rows = new List<GameObject>();
         var icons = new List<UiImage>();
         var texts = new List<UiLabel>();
         for (var row = 0; row < Rows; row++)
         {
-            var top = 0.76f - row * 0.24f;
-            var band = Band(plate.Transform, $"Row{row}", top - 0.22f, top);
+            var top = 0.26f + row * 0.24f;
+            var band = Band(plate.Transform, $"Row{row}", top, top + 0.22f);
             rows.Add(band);
-            icons.Add(WorldLabels.Icon(band.Transform, null, 48));
-            texts.Add(WorldLabels.Text(band.Transform, "", 38, WorldLabels.Ink, left: 0.35f));
+            icons.Add(WorldLabels.Icon(band.Transform, null, 40));
+            texts.Add(WorldLabels.Text(band.Transform, "", 34, WorldLabels.Ink, left: 0.35f));
         }
 
         var face = new GameObject("Face", plate.Transform);
-        face.AddComponent<UiRect>(r => r.Size = new Vector2(150, 150));
+        face.AddComponent<UiRect>(r => r.Size = new Vector2(130, 130));
         var faceImage = face.AddComponent<UiImage>();
         face.SetActive(false);
         var canvas = plate.AddComponent<VIPCharacterCanvas>(c =>
@@ -46,15 +46,15 @@ internal static class VipBubbleBuilder
         return canvas;
     }
 
-    // A horizontal strip of the plate between two heights given as parts of its height.
-    private static GameObject Band(Transform plate, string name, float bottom, float top)
+    // A horizontal strip of the plate between two depths from its top edge, as parts of its height.
+    private static GameObject Band(Transform plate, string name, float top, float bottom)
     {
         var band = new GameObject(name, plate);
         band.AddComponent<UiRect>(r =>
         {
             r.Stretch();
-            r.AnchorMin = new Vector2(0.05f, bottom);
-            r.AnchorMax = new Vector2(0.95f, top);
+            r.AnchorMin = new Vector2(0.05f, top);
+            r.AnchorMax = new Vector2(0.95f, bottom);
         });
         return band;
     }
