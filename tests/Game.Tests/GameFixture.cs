@@ -11,22 +11,32 @@ namespace ToyStore.Game.Tests;
 /// <summary>
 /// The real game, headless, over a temporary data folder: <see cref="Boot"/> starts it through the boot scene as the
 /// window does. <see cref="Relaunch"/> ends the run and starts a new one on the same folder, like quitting and
-/// starting the game again. Dispose deletes the folder.
+/// starting the game again. Dispose deletes the folder. Unless told otherwise the outside services are scripted fakes
+/// (<see cref="Services"/>): no advertisement is ever ready and no remote value arrives until a test says so.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
     public const double LoadLimitSeconds = 10;
 
-    public GameFixture(int seed = 1234)
+    private readonly bool scriptedServices;
+
+    public GameFixture(int seed = 1234, bool scriptedServices = true)
     {
+        this.scriptedServices = scriptedServices;
         Log.ConsoleEnabled = false;
         MessageBus.Reset();
         Host = HeadlessHost.CreateTemporary(seed);
+        services = scriptedServices ? ServiceFakes.AddTo(Host) : null;
         DataDirectory = Host.DataDirectory;
         Seed = seed;
     }
 
     public HeadlessHost Host { get; private set; }
+
+    private ServiceFakes? services;
+
+    /// <summary>This run's scripted outside services.</summary>
+    public ServiceFakes Services => services ?? throw new InvalidOperationException("This fixture runs the desktop's stand-ins.");
 
     /// <summary>Everything logged since the fixture was made.</summary>
     public LogCapture Logged { get; } = new();
@@ -68,6 +78,7 @@ public sealed class GameFixture : IDisposable
         Host.Dispose();
         MessageBus.Reset();
         Host = new HeadlessHost(new GameHostOptions { DataDirectory = DataDirectory, Seed = Seed, LogToFile = false });
+        services = scriptedServices ? ServiceFakes.AddTo(Host) : null;
     }
 
     public bool SaveFileExists => File.Exists(SaveFilePath);

@@ -50,6 +50,7 @@ internal sealed class IconPainter
         SymbolIcons.AddTo(icons);
         SettingsIcons.AddTo(icons);
         PeopleIcons.AddTo(icons);
+        ToyIcons.AddTo(icons);
         return icons;
     }
 }

@@ -1,4 +1,5 @@
 using ToyStore.Content.Models;
+using ToyStore.Content.UI;
 using ToyStore.Core.Data;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Assets;
@@ -7,8 +8,9 @@ using ToyStore.Engine.Scenes;
 namespace ToyStore.Content;
 
 /// <summary>
-/// The boot scene: the save owner, the scene loader with its loading panel, and the input object that serves
-/// every level. It stays loaded for the whole run; levels load next to it.
+/// The boot scene: the save owner, the live-operations services, the scene loader with its loading panel, the input
+/// object that serves every level, and the sound and haptic managers. It stays loaded for the whole run; levels load
+/// next to it.
 /// </summary>
 public sealed class BootSceneBuilder : ISceneBuilder
 {
@@ -23,8 +25,10 @@ public sealed class BootSceneBuilder : ISceneBuilder
                 .ToList();
         });
 
+        var sdkIntegration = LiveOpsBuilder.Build();
         var (loadingPanel, progressbar) = LoadingPanelBuilder.Build();
         new GameObject("EventSystem");
+        FeedbackBuilder.Build();
         new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>(loader =>
         {
             loader.sceneNames = GameScenes.StoreLevels();
@@ -32,6 +36,7 @@ public sealed class BootSceneBuilder : ISceneBuilder
             loader.loadingPanel = loadingPanel;
             loader.progressbar = progressbar;
             loader.initializationManager = saveOwner;
+            loader.sdkIntegrationManager = sdkIntegration;
         });
     }
 }

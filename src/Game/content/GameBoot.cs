@@ -1,6 +1,7 @@
 using ToyStore.Core.Bus;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Services;
 
 namespace ToyStore.Content;
 
@@ -15,6 +16,8 @@ public static class GameBoot
         // The bus outlives hosts; subscribers of an earlier game in this process must not hear this one.
         MessageBus.Reset();
         PresentationSystems.AddTo(host);
+        // The local stand-ins for every outside service a test has not already put on the host.
+        OutsideServices.AddStandIns(host);
         host.Scenes.Register(BootSceneName, new BootSceneBuilder());
         host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.For);
         return host.Scenes.LoadSceneAsync(BootSceneName);

@@ -120,7 +120,7 @@ public class VipCustomerSpawner : MessageBusSubscriptionBase
         for (var line = 0; line < kinds; line++)
         {
             var index = Rng.Range(0, stations.Count);
-            order.Add(new CustomerShoppingItem { amount = amount, Item = stations[index].ShelfFeature });
+            order.Add(new CustomerShoppingItem(amount, stations[index].ShelfFeature));
             stations.RemoveAt(index);
             amount = Rng.Range(minamount, maxamount);
         }

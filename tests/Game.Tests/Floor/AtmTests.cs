@@ -144,13 +144,24 @@ public sealed class AtmTests : IDisposable
         money.OnIntegerChanged += value => last = value;
         var started = Time.GameTime;
 
-        GameObject.FindFirst<ToyStore.UI.MoneyCollectEffect>()!.Collect(57);
+        GameObject.FindFirst<ToyStore.UI.InGamePanel>()!.Windfall(57);
         game.Host.AdvanceUntil(() => journal.Entries.Contains("credited"), 3, "the effect to end");
 
+        // The notes pop up for 0.3 s before the first tenth is credited.
         Assert.Equal([5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 7], steps.Select(s => s.Amount));
-        Assert.InRange(steps[0].At - started, 0.09, 0.13);
-        Assert.InRange(steps[^1].At - started, 1.09, 1.3);
+        Assert.InRange(steps[0].At - started, 0.39, 0.43);
+        Assert.InRange(steps[^1].At - started, 1.39, 1.43);
         for (var i = 1; i < steps.Count; i++) Assert.InRange(steps[i].At - steps[i - 1].At, 0.09, 0.13);
+    }
+
+    [Fact]
+    public void The_machine_asks_the_ad_manager_and_with_no_video_and_no_ticket_the_failure_is_announced()
+    {
+        WaitForOffer();
+        journal.Follow<HCLevelEvents.OnAdFailedToLoad>(_ => "no video");
+        MessageBus.Publish(new HCUIEvents.OnATMMoneyTakeButtonPressed());
+        Assert.Equal("no video", journal.Entries[^1]);
+        Assert.True(Atm.enableATM);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using ToyStore.Game.Tests.Store;
 using System.Numerics;
 using ToyStore.Characters;
 using ToyStore.Core.Bus;
@@ -19,6 +20,9 @@ public sealed class FloorPadTests : IDisposable
     public FloorPadTests()
     {
         game.BootToLevel();
+        // The pads under test stand beside stations that open through the unlock chain.
+        Unlocks.OpenAll();
+        game.Host.Step();
         journal.Follow<HCUIEvents.OnUpgradePanelOpenButtonPressed>().Follow<HCUIEvents.OnRenovationPanelOpenButtonPressed>();
         start = Shopkeeper.Transform.Position;
     }

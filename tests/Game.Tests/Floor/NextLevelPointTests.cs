@@ -1,3 +1,4 @@
+using ToyStore.Game.Tests.Store;
 using ToyStore.Characters;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Scenes;
@@ -22,6 +23,9 @@ public sealed class NextLevelPointTests : IDisposable
     {
         game.Prefs.SetInt(LoadSceneManager.LastOpenedSceneKey, level);
         game.BootToLevel();
+        // The rocket is the last unlock of a store.
+        Unlocks.OpenAll();
+        game.Host.Step();
         journal.Follow<HCLevelEvents.OnWaitingForNewLevel>()
             .Follow<HCLevelEvents.OnGoingToNewLevel>()
             .Follow<HCLevelEvents.OnNewLevelOpened>(e => $"opened {e.openinglevel}");

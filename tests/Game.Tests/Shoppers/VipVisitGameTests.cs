@@ -188,7 +188,7 @@ public sealed class VipVisitGameTests : IDisposable
     }
 
     private VIPCharacterFace Face() => vip.Vip.vipCaracterCanvas!.face is { GameObject.ActiveSelf: true } face
-        ? face.Sprite == UI.VIPCharacterCanvas.HappyFace ? VIPCharacterFace.Happy : VIPCharacterFace.Sad
+        ? face.Sprite == ToyStore.UI.VIPCharacterCanvas.HappyFace ? VIPCharacterFace.Happy : VIPCharacterFace.Sad
         : VIPCharacterFace.None;
 
     private enum VIPCharacterFace { None, Happy, Sad }

@@ -6,12 +6,11 @@ using ToyStore.Engine.Physics;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
-using ToyStore.UI;
 
 namespace ToyStore.Content.Levels;
 
 /// <summary>
-/// The cash machine and its offer sign, and the money-collect effect that credits windfalls to the money counter.
+/// The cash machine and its offer sign; its payout reaches the money counter through the HUD's money-collect effect.
 /// The machine's trigger is on its pad, so the machine component sits there.
 /// </summary>
 public sealed class AtmPart : IStoreLevelPart
@@ -24,7 +23,6 @@ public sealed class AtmPart : IStoreLevelPart
     public void Build(StoreLevelContext level)
     {
         var money = Assets.Load<IntScriptable>(Paths.MoneyDataPath);
-        new GameObject(nameof(MoneyCollectEffect)).AddComponent<MoneyCollectEffect>(e => e.Money = money);
         if (level.Layout.Atm is not { } layout) return;
 
         var group = StoreLevelContext.Group("ATM");

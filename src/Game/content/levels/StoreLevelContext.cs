@@ -7,6 +7,7 @@ using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
+using ToyStore.UI;
 
 namespace ToyStore.Content.Levels;
 
@@ -36,12 +37,23 @@ public sealed class StoreLevelContext(string sceneName, LevelLayout layout)
 
     public ObjectPoolerHolder? Pools { get; set; }
 
+    /// <summary>The pools of customers who carry their toys in their hands and of those with a basket.</summary>
+    public ObjectPooler? CustomerPoolHand { get; set; }
+
+    public ObjectPooler? CustomerPoolShoppingBasket { get; set; }
+
     public ShelfHolder? Shelves { get; set; }
 
     public SpawnerHolder? Machines { get; set; }
 
     /// <summary>The shopkeeper's object, once made.</summary>
     public Transform? Player { get; set; }
+
+    /// <summary>The screen canvas that later screens are built under, once made.</summary>
+    public Transform? ScreenCanvas { get; set; }
+
+    /// <summary>The level's screen router, once made; later screens register with it.</summary>
+    public MenuReference? Menu { get; set; }
 
     /// <summary>Every upgradable the build handed to a component, so a level opened without a save can give them a level.</summary>
     public List<UpgradableFeatureScriptableObject> UsedUpgrades { get; } = [];

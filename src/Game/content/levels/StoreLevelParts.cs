@@ -11,8 +11,10 @@ public static class StoreLevelParts
         new ShelvesPart(),
         new MachinesPart(),
         new CashDeskServicePart(),
+        new CustomersPart(),
         new StartingMoneyPart(),
         new PlayerPart(),
+        new WorkersPart(),
         new TablesPart(),
         new FixturesPart(),
         new NextLevelPart(),
@@ -20,6 +22,7 @@ public static class StoreLevelParts
         new VipPart(),
         new RenovationPart(),
         new CameraAndLightsPart(),
+        new ScreensPart(),
         new NavigationPart(),
         new UnlocksPart(),
     ];

@@ -19,6 +19,8 @@ public partial class InitializationManager
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnStopPayingToPayPoint>().Subscribe(e => OnRestrictionChanged(e.restriction.Features)));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerStartedCollectInitialMoneyOfLevel>().Subscribe(_ => OnInitialMoneyCollected()));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerExitFromCashDeskMoneyCollectPoint>().Subscribe(_ => SaveWithMoney()));
+        // A windfall's source is spent when it starts, so its money is saved as soon as it has all been credited.
+        Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnAllMoneyTakenFromEffect>().Subscribe(_ => SaveWithMoney()));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnUpdateLevelData>().Subscribe(e => OnLevelDataChanged(e.leveldata)));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnNewLevelOpened>().Subscribe(e => OnNewLevelOpened(e.openinglevel)));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnChangeRenovationStatus>().Subscribe(e => OnRenovationChanged(e.renovationFeatureScriptableObject)));

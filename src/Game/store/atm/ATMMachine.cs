@@ -68,9 +68,8 @@ public class ATMMachine : MessageBusSubscriptionBase
     /// <summary>The share of the level's unlocks already open, 0 to 1 (0 for a level without unlocks).</summary>
     public float LevelProgress()
     {
-        var areas = GameObject.FindAll<RestrictionBase>(includeInactive: true)
-            .Where(a => a.GameObject.Scene == GameObject.Scene && a.Features is not null).ToList();
-        return areas.Count == 0 ? 0f : areas.Count(a => a.Features!.State == LockState.Available) / (float)areas.Count;
+        var manager = GameObject.FindAll<RestrictionManager>().FirstOrDefault(m => m.GameObject.Scene == GameObject.Scene);
+        return manager?.GetLevelProgress() ?? 0f;
     }
 
     /// <summary>The sum of an offer at <paramref name="progress"/>: nearest integer, a half going to the even one.</summary>

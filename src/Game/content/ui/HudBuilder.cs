@@ -1,0 +1,133 @@
+using System.Numerics;
+using ToyStore.Core.Data;
+using ToyStore.Engine.Assets;
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.UI;
+using ToyStore.LiveOps;
+using ToyStore.UI;
+
+namespace ToyStore.Content.UI;
+
+/// <summary>
+/// The head-up display: money and ticket counters across the top, the settings gear, the column of panel buttons on the
+/// left, the VIP and event buttons on the right (shown when they apply), the hand hint, and the windfall effect.
+/// </summary>
+public static class HudBuilder
+{
+    public const string PanelName = "InGamePanel";
+    public const string SettingsButtonName = "SettingsButton";
+    public const string UpgradeButtonName = "UpgradePanelButton";
+    public const string ShopsButtonName = "LevelManagementPanelButton";
+    public const string DailyRewardButtonName = "DailyRewardButton";
+    public const string VipButtonName = "VipCustomerButton";
+    public const string EventButtonName = "ValentinesDayButton";
+    public const string DoubleIncomeButtonName = "DoubleIncomeButton";
+    public const string IncreaseSpeedButtonName = "IncreaseSpeedButton";
+    public const string InfiniteCapacityButtonName = "InfiniteCapacityButton";
+
+    private const float ButtonSide = 136f;
+    private const float ColumnStep = 196f;
+
+    public static InGamePanel Build(Transform canvas)
+    {
+        var hud = UiKit.Fill(PanelName, canvas);
+        var money = Assets.Load<IntScriptable>(Paths.MoneyDataPath);
+        var tickets = Assets.Load<TicketScriptableObject>(Paths.TicketDataPath);
+        var (coinIcon, _) = CounterPillBuilder.Build("MoneyCounter", hud.Transform, "coin", money, new Vector2(52f, 64f), 380f);
+        CounterPillBuilder.Build("TicketCounter", hud.Transform, "ticket", tickets, new Vector2(480f, 64f), 270f);
+        var settings = UiKit.RoundButton(SettingsButtonName, hud.Transform, "settings", UiKit.TopRight, new Vector2(-40f, 50f), 128f);
+
+        var left = UiKit.Node("ButtonHolderLeft", hud.Transform, UiKit.TopLeft, new Vector2(36f, 250f), new Vector2(ButtonSide, ColumnStep * 3f));
+        var upgrade = UiKit.RoundButton(UpgradeButtonName, left.Transform, "upgrade", UiKit.TopLeft, Vector2.Zero, ButtonSide, "Upgrades");
+        var shops = UiKit.RoundButton(ShopsButtonName, left.Transform, "shop", UiKit.TopLeft, new Vector2(0f, ColumnStep), ButtonSide, "Shops");
+        var daily = UiKit.RoundButton(DailyRewardButtonName, left.Transform, "calendar", UiKit.TopLeft, new Vector2(0f, 2f * ColumnStep), ButtonSide, "Daily");
+
+        var vip = UiKit.RoundButton(VipButtonName, hud.Transform, "crown", UiKit.TopRight, new Vector2(-36f, 250f), ButtonSide, "VIP");
+        vip.GameObject.SetActive(false);
+        var seasonal = UiKit.RoundButton(EventButtonName, hud.Transform, "heart", UiKit.TopRight, new Vector2(-36f, 250f + ColumnStep), ButtonSide, "Event");
+        UiKit.Badge(seasonal.Transform);
+        seasonal.GameObject.SetActive(false);
+
+        var hand = BuildHandHint(hud.Transform);
+        var adIndicator = BuildAdIndicator(hud.Transform);
+        var doubleIncome = BonusButton(hud.Transform, "BonusDoubleIncomeButton");
+        var boosters = UiKit.Node("BoosterButtons", hud.Transform, UiKit.TopRight, new Vector2(-36f, 250f + 2f * ColumnStep),
+            new Vector2(ButtonSide, ColumnStep * 3f));
+        var doubleIncomeVideo = BoosterButton(boosters.Transform, DoubleIncomeButtonName, "money", "x2 Cash", 0);
+        var speedVideo = BoosterButton(boosters.Transform, IncreaseSpeedButtonName, "speed", "Speed", 1);
+        var capacityVideo = BoosterButton(boosters.Transform, InfiniteCapacityButtonName, "capacity", "Carry", 2);
+        // Offered once the timed boosters can run; until then a video would buy nothing.
+        boosters.SetActive(false);
+        var effect = MoneyEffectBuilder.Build(hud.Transform, coinIcon);
+
+        return hud.AddComponent<InGamePanel>(p =>
+        {
+            p.SettingsButton = settings;
+            p.UpgradePanelButton = upgrade;
+            p.LevelManagementPanelButton = shops;
+            p.DailyRewardButton = daily;
+            p.moneyCollectEffect = effect;
+            p.handTutorial = hand;
+            p.VipCustomerButton = vip;
+            p.ValentinesDayButton = seasonal;
+            p.PassiveIncomeButtonIndicator = UiKit.Badge(shops.Transform);
+            p.ButtonHolderLeft = left;
+            p.BonusDoubleIncomeButton = doubleIncome;
+            p.DoubleIncomeButton = doubleIncomeVideo;
+            p.IncreaseSpeedButton = speedVideo;
+            p.InfiniteCapacityButton = capacityVideo;
+            p.adIndicator = adIndicator;
+        });
+    }
+
+    private static GameObject BuildHandHint(Transform hud)
+    {
+        var hint = UiKit.Node("HandTutorial", hud, UiKit.Bottom, new Vector2(0f, -330f), new Vector2(700f, 300f));
+        UiKit.Icon("Hand", hint.Transform, "hand", new Vector2(0.5f, 0f), Vector2.Zero, 190f);
+        UiKit.Label("Hint", hint.Transform, "Drag to walk", UiKit.Bottom, Vector2.Zero, new Vector2(700f, 90f), 64f,
+            ToyStore.Engine.Rendering.Color.White, outline: 7f);
+        hint.AddComponent<HandTutorial>();
+        hint.SetActive(false);
+        return hint;
+    }
+
+    private static UiButton BoosterButton(Transform column, string name, string sprite, string caption, int row)
+    {
+        var button = UiKit.RoundButton(name, column, sprite, UiKit.TopLeft, new Vector2(0f, row * ColumnStep), ButtonSide, caption);
+        UiKit.Icon("Video", button.Transform, "play-video", UiKit.TopRight, new Vector2(14f, -10f), 56f);
+        return button;
+    }
+
+    // A card under the counters that counts the last seconds before an advertisement, draining as it goes.
+    private static RemainingTimeToAdIndicator BuildAdIndicator(Transform hud)
+    {
+        var card = UiKit.Node("AdIndicator", hud, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(300f, 110f));
+        UiKit.Rounded(card, UiKit.Card, 55f, outline: UiKit.CardEdge, outlineWidth: 5f).RaycastTarget = false;
+        var fill = UiKit.Node("Fill", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(240f, 14f))
+            .AddComponent<UiImage>(i =>
+            {
+                i.Color = UiKit.Accent;
+                i.RaycastTarget = false;
+            });
+        UiKit.Icon("Icon", card.Transform, "play-video", new Vector2(0f, 0.5f), new Vector2(24f, -6f), 72f);
+        UiKit.Label("Caption", card.Transform, "Ad in", new Vector2(0f, 0.5f), new Vector2(104f, -6f), new Vector2(110f, 70f), 40f,
+            alignment: TextAlignment.Left);
+        var counter = UiKit.Label("Seconds", card.Transform, "5", new Vector2(1f, 0.5f), new Vector2(-30f, -6f), new Vector2(70f, 80f), 62f,
+            UiKit.Accent, TextAlignment.Right);
+        var indicator = card.AddComponent<RemainingTimeToAdIndicator>(a =>
+        {
+            a.fillingImage = fill;
+            a.timerCounterText = counter;
+        });
+        card.SetActive(false);
+        return indicator;
+    }
+
+    // The running booster's button; its countdown comes with the timed boosters, until then it stays hidden.
+    private static BonusFeatureButton BonusButton(Transform hud, string name)
+    {
+        var node = UiKit.Node(name, hud, UiKit.TopRight, new Vector2(-36f, 650f), new Vector2(ButtonSide));
+        node.SetActive(false);
+        return node.AddComponent<BonusFeatureButton>();
+    }
+}
