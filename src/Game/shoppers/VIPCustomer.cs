@@ -50,6 +50,7 @@ public class VIPCustomer : Component
     // given-up VIP takes no more toys and cannot complete afterwards).
     private bool completing;
     private bool givenUp;
+    private bool leaving;
     private Routine? countdown;
 
     public bool ShoppingCompleted => shoppingCompleted;
@@ -75,6 +76,9 @@ public class VIPCustomer : Component
     /// <summary>True once the visit's outcome is settled, either way.</summary>
     public bool IsVisitDecided => completing || givenUp;
 
+    /// <summary>True once the VIP walks out with its box.</summary>
+    public bool IsLeaving => leaving;
+
     /// <summary>Starts a visit; <paramref name="spawner"/> is not used.</summary>
     public void Init(List<CustomerShoppingItem> ShoppingItemList, VipCustomerSpawner? spawner, MoneyBag? moneyBag,
         Transform? characterSitTransform, AiDestination VipSitDestination, AiDestination VipExitPoint,
@@ -87,7 +91,7 @@ public class VIPCustomer : Component
         vipExitPosition = VipExitPoint;
         vipCustomerTable = viptable;
         activeDurationInSeconds = remainingDurationInSeconds = ActiveDurationInSconds;
-        completing = givenUp = false;
+        completing = givenUp = leaving = false;
         ClearPreviousObject();
         StartShopping().Forget();
         MessageBus.Publish(new HCLevelEvents.OnVipCustomerSpawned(this));
@@ -197,8 +201,7 @@ public class VIPCustomer : Component
         Characteranimator?.ActivateSitting(false);
         ResetModelPose();
         if (vipCustomerTable is not null && CustomerStackController is { } stack) await vipCustomerTable.GiveItemsToVIPCustomer(stack);
-        Characteranimator?.ActivateCarry(true);
-        if (vipExitPosition is not null) CustomerMovementController?.GoToDestination(vipExitPosition, null);
+        LeaveWithBox();
         shoppingCompleted = true;
         vipCaracterCanvas?.OnShopCompleted();
         MessageBus.Publish(new HCLevelEvents.OnVipCustomerJobFinished(this));
@@ -212,9 +215,15 @@ public class VIPCustomer : Component
         Characteranimator?.ActivateSitting(false);
         if (vipCustomerTable is not null && CustomerStackController is { } stack) await vipCustomerTable.GiveItemsToVIPCustomer(stack);
         vipCaracterCanvas?.OnShopFailed();
+        LeaveWithBox();
+        MessageBus.Publish(new HCLevelEvents.OnVipTaskFailed());
+    }
+
+    private void LeaveWithBox()
+    {
+        leaving = true;
         Characteranimator?.ActivateCarry(true);
         if (vipExitPosition is not null) CustomerMovementController?.GoToDestination(vipExitPosition, null);
-        MessageBus.Publish(new HCLevelEvents.OnVipTaskFailed());
     }
 
     private void ResetModelPose()

@@ -52,6 +52,9 @@ public class VipCustomerTable : StackPlaceBase
     public async Task GiveItemsToVIPCustomer(IStack customerStackController)
     {
         if (vipCustomerBox is not { } box) return;
+        // An order can be complete before the VIP has sat down and its box has come out: the box is shown then,
+        // so its lid can close and the VIP is seen to carry it.
+        box.GameObject.SetActive(true);
         await box.ArrangeUpperPart(false);
         customerStackController.AddGiftBox(box.GameObject);
     }

@@ -116,6 +116,21 @@ public sealed class VipVisitGameTests : IDisposable
     }
 
     [Fact]
+    public void An_order_handed_over_before_the_VIP_sits_down_is_complete_and_the_VIP_carries_its_box_out_without_sitting()
+    {
+        vip.ArrivingVip();
+        Assert.False(vip.VipAnimatorSitting);
+
+        vip.DeliverAll();
+        game.Host.AdvanceUntil(() => vip.Vip.ShoppingCompleted, 2, "the box to be handed over");
+        var box = vip.Spawner.vipCustomerTable!.vipCustomerBox!;
+        Assert.True(box.GameObject.ActiveInHierarchy);
+        Assert.Same(vip.Vip.Transform, box.Transform.Parent);
+        game.Host.AdvanceUntil(() => !vip.Visiting, 60, "the VIP to leave by the exit");
+        Assert.False(vip.VipAnimatorSitting);
+    }
+
+    [Fact]
     public void After_a_paid_visit_the_next_VIP_comes_only_once_the_money_is_taken_and_after_the_delay()
     {
         vip.SeatedVip();
