@@ -29,8 +29,10 @@ public sealed class VipOrderGameTests : IDisposable
     [InlineData(new[] { 3, 5 }, new[] { ItemType.ToyBear, ItemType.Mug })]
     public void Kinds_come_from_the_open_machines_or_from_the_open_shelves_when_no_machine_is_open(int[] areas, ItemType[] kinds)
     {
-        foreach (var id in areas) Unlocks.Open(id);
-        game.Host.Step();
+        vip.InFrame(() =>
+        {
+            foreach (var id in areas) Unlocks.Open(id);
+        });
 
         var orders = Draw(200);
 
@@ -42,8 +44,7 @@ public sealed class VipOrderGameTests : IDisposable
     [Fact]
     public void With_every_machine_open_an_order_holds_1_to_3_different_kinds_of_3_to_6_toys_each()
     {
-        Unlocks.OpenAll();
-        game.Host.Step();
+        vip.InFrame(Unlocks.OpenAll);
 
         var orders = Draw(300);
 
@@ -56,8 +57,7 @@ public sealed class VipOrderGameTests : IDisposable
     [Fact]
     public void The_same_seed_draws_the_same_orders()
     {
-        Unlocks.OpenAll();
-        game.Host.Step();
+        vip.InFrame(Unlocks.OpenAll);
         string Orders()
         {
             Rng.Seed(77);

@@ -39,11 +39,11 @@ internal sealed class VipScene(GameFixture game)
     /// <summary>One delivery tick, as the hand-over point runs it.</summary>
     public void Tick() => InFrame(() => Vip.CheckTheTrueItems(PlayerStack).Forget());
 
-    /// <summary>Opens every area and runs until the spawner's own wait, cut to a second, has sent the VIP.</summary>
+    /// <summary>Opens every area (inside a frame, so what opening starts stays on the frame loop) and runs until the spawner's own wait, cut to a second, has sent the VIP.</summary>
     public void ArrivingVip()
     {
         Spawner.minimumSpawnTimeInSecond = Spawner.maximumSpawnTimeInSecond = 1;
-        Unlocks.OpenAll();
+        InFrame(Unlocks.OpenAll);
         game.Host.AdvanceUntil(() => Visiting, VipCustomerSpawner.NoMachineWait + 2, "the VIP to come");
     }
 

@@ -30,7 +30,7 @@ public sealed class VipVisitGameTests : IDisposable
         game.Host.Advance(300);
         Assert.False(vip.Visiting);
 
-        Unlocks.Open(3);
+        vip.InFrame(() => Unlocks.Open(3));
         game.Host.Advance(49.9);
         Assert.False(vip.Visiting);
         game.Host.AdvanceUntil(() => vip.Visiting, 30.2, "the VIP to come");
