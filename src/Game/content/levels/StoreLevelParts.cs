@@ -23,6 +23,7 @@ public static class StoreLevelParts
         new RenovationPart(),
         new CameraAndLightsPart(),
         new ScreensPart(),
+        new PanelsPart(),
         new NavigationPart(),
         new UnlocksPart(),
     ];
