@@ -19,6 +19,7 @@ public static class StoreLevelParts
         new FixturesPart(),
         new NextLevelPart(),
         new AtmPart(),
+        new VipPart(),
         new RenovationPart(),
         new CameraAndLightsPart(),
         new ScreensPart(),
