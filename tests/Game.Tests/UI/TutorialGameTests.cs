@@ -153,11 +153,19 @@ public sealed class TutorialGameTests : IDisposable
         Assert.Equal(Vector3.One, tutorial.upgradeTable.Transform.LocalScale);
         AssertOnlyArrowOver(tutorial, tutorial.FirstUpgradeTableTutorialImage, tutorial.upgradeTable.Transform.Position);
 
+        var buy = tutorial.upgradePanelPlayerUpgradeButton!.Transform;
+        var size = buy.LocalScale;
         MessageBus.Publish(new HCUIEvents.OnUpgradePanelOpenButtonPressed());
         Assert.Equal(TutorialState.WaitForPurchaseUpgrade, SavedStep);
+        Assert.False(tutorial.FirstUpgradeTableTutorialImage!.ActiveSelf);
+        game.Host.Advance(0.3);
+        Assert.True(buy.LocalScale.X > size.X * 1.05f, $"the player's buy button does not pulse ({buy.LocalScale})");
         var upgrade = Assets.LoadAll<UpgradableFeatureScriptableObject>(Paths.GeneralUpgradablesPath).First();
         MessageBus.Publish(new HCUIEvents.OnUpgradeOccured(upgrade));
         Assert.Equal(TutorialState.WaitForGivingFreeReward, SavedStep);
+        // The pulse stops at the size the button had, not part-way through a swell.
+        game.Host.Advance(0.1);
+        Assert.Equal(size, buy.LocalScale);
 
         MessageBus.Publish(new HCLevelEvents.OnOpenRestriction(Unlocks.Area(8)));
         Assert.Equal(TutorialState.WaitForGivingFreeReward, SavedStep);

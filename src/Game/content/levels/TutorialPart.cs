@@ -14,7 +14,7 @@ namespace ToyStore.Content.Levels;
 /// <summary>
 /// The first store's new-player tutorial: an arrow over the first machine, the first shelf, the desk's serving spot
 /// and each table, a locked crate standing in for each table until it is revealed, and a camera for each reveal.
-/// Built after the tables and the screens, whose objects it hides and shows.
+/// Built after the tables, the HUD and the panels, whose objects it hides, shows and pulses.
 /// </summary>
 public sealed class TutorialPart : IStoreLevelPart
 {
@@ -56,6 +56,10 @@ public sealed class TutorialPart : IStoreLevelPart
             m.upgradeTableShowCamera = RevealCamera(root.Transform, "UpgradeTableCamera", upgradeAt, view, fov);
             m.renovationTableShowCamera = RevealCamera(root.Transform, "RenovationTableCamera", renovationAt, view, fov);
             m.upgradeButton = level.Menu?.inGamePanel?.UpgradePanelButton?.GameObject;
+            m.upgradePanelPlayerUpgradeButton = level.Menu?.Panel(MenuPanel.Upgrade)?.GetComponent<UpgradePanel>()
+                ?.playerupgradeCell?.firstUpgradeCell?.BuyButton?.GameObject;
+            m.renovationPanelShowButton = level.Menu?.Panel(MenuPanel.Renovation)?.GetComponent<RenovationPanel>()
+                ?.wallRenovationCells.FirstOrDefault()?.changeViewButton?.GameObject;
         });
     }
 
