@@ -187,6 +187,7 @@ public sealed class TutorialGameTests : IDisposable
 
         MessageBus.Publish(new HCUIEvents.OnRenovationPanelOpenButtonPressed());
         Assert.Equal(TutorialState.WaitForPurchaseRenovation, SavedStep);
+        Assert.NotNull(tutorial.renovationPanelShowButton);
         Assert.All(Arrows(tutorial), a => Assert.False(a!.ActiveSelf));
         var renovation = Assets.LoadAll<RenovationFeatureScriptableObject>("Renovations/Level1").First();
         MessageBus.Publish(new HCUIEvents.OnChangewithRenovationButtonPressed(renovation));

@@ -56,10 +56,10 @@ public sealed class TutorialPart : IStoreLevelPart
             m.upgradeTableShowCamera = RevealCamera(root.Transform, "UpgradeTableCamera", upgradeAt, view, fov);
             m.renovationTableShowCamera = RevealCamera(root.Transform, "RenovationTableCamera", renovationAt, view, fov);
             m.upgradeButton = level.Menu?.inGamePanel?.UpgradePanelButton?.GameObject;
-            m.upgradePanelPlayerUpgradeButton = level.Menu?.Panel(MenuPanel.Upgrade)?.GetComponent<UpgradePanel>()
-                ?.playerupgradeCell?.firstUpgradeCell?.BuyButton?.GameObject;
-            m.renovationPanelShowButton = level.Menu?.Panel(MenuPanel.Renovation)?.GetComponent<RenovationPanel>()
-                ?.wallRenovationCells.FirstOrDefault()?.changeViewButton?.GameObject;
+            m.upgradePanelPlayerUpgradeButton = level.Menu?.Panel(MenuPanel.Upgrade)
+                ?.GetComponentInChildren<PlayerUpgradeCell>(includeInactive: true)?.firstUpgradeCell?.BuyButton?.GameObject;
+            m.renovationPanelShowButton = level.Menu?.Panel(MenuPanel.Renovation)
+                ?.GetComponentInChildren<WallRenovationCell>(includeInactive: true)?.changeViewButton?.GameObject;
         });
     }
 
