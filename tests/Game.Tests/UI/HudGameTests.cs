@@ -15,7 +15,12 @@ public sealed class HudGameTests : IDisposable
 {
     private readonly GameFixture game = new();
 
-    public HudGameTests() => game.BootToLevel();
+    public HudGameTests()
+    {
+        // A player past the tutorial, which would otherwise keep the upgrade button hidden.
+        game.Prefs.SetInt(TutorialManager.TutorialKey, 0);
+        game.BootToLevel();
+    }
 
     public void Dispose() => game.Dispose();
 

@@ -25,6 +25,7 @@ public static class StoreLevelParts
         new ScreensPart(),
         new PanelsPart(),
         new RewardsPart(),
+        new TutorialPart(),
         new NavigationPart(),
         new UnlocksPart(),
     ];
