@@ -20,6 +20,7 @@ public static class StoreLevelParts
         new RenovationPart(),
         new CameraAndLightsPart(),
         new ScreensPart(),
+        new ViewCamerasPart(),
         new NavigationPart(),
         new UnlocksPart(),
     ];

@@ -1,0 +1,70 @@
+using System.Numerics;
+using ToyStore.Characters;
+using ToyStore.Engine.Cameras;
+using ToyStore.Engine.Maths;
+using ToyStore.Engine.Scenes;
+using ToyStore.Store;
+using ToyStore.UI;
+
+namespace ToyStore.Content.Levels;
+
+/// <summary>
+/// The focus queue that shows opening areas one at a time, and an upgrade show camera for the shopkeeper and for each
+/// shelf and machine. Show cameras start switched off and frame their object as the player's camera frames the
+/// shopkeeper.
+/// </summary>
+public sealed class ViewCamerasPart : IStoreLevelPart
+{
+    private static readonly Vector3 FallbackOffset = new(0, 13, -8.5f);
+
+    public void Build(StoreLevelContext level)
+    {
+        var group = StoreLevelContext.Group("ViewCameras");
+        new GameObject("RestrictionCameraManager", group).AddComponent<RestrictionCameraManager>();
+
+        var view = level.Layout.Cameras.FirstOrDefault(c => c.Follow == CameraAndLightsPart.FollowPlayer);
+        var offset = view?.Offset ?? FallbackOffset;
+        var fov = view?.Fov ?? 45f;
+
+        if (level.Player?.GameObject.GetComponent<HumanInjectionBase>() is { } player)
+            Show<CameraShowEffectHuman>(group, player.Transform, offset, fov, "PlayerUpgradeCamera").HumanInjection = player;
+
+        foreach (var station in level.Stations.Values)
+        {
+            switch (station)
+            {
+                case Shelf shelf:
+                    var show = Show<CameraShowEffectShelf>(group, shelf.Transform, offset, fov, shelf.Name + "UpgradeCamera");
+                    show.BaseShelf = shelf;
+                    if (shelf.itemPriceUI is { } label)
+                    {
+                        label.shelf = shelf;
+                        label.cameraShowEffectShelf = show;
+                    }
+
+                    break;
+                case Spawner machine:
+                    Show<CameraShowEffectMachine>(group, machine.Transform, offset, fov, machine.Name + "UpgradeCamera").BaseSpawner = machine;
+                    break;
+                case DeepSpawner converter:
+                    Show<CameraShowEffectDeepMachine>(group, converter.Transform, offset, fov, converter.Name + "UpgradeCamera").BaseSpawner = converter;
+                    break;
+            }
+        }
+    }
+
+    private static T Show<T>(Transform group, Transform target, Vector3 offset, float fov, string name) where T : CameraShowEffectBase, new()
+    {
+        var camera = new GameObject(name, group);
+        camera.Transform.Position = target.Position + offset;
+        camera.Transform.Rotation = VectorMath.LookRotation(-offset);
+        var virtualCamera = camera.AddComponent<VirtualCamera>(v =>
+        {
+            v.Priority = CameraPriorities.Off;
+            v.Follow = target;
+            v.Offset = offset;
+            v.FieldOfView = fov;
+        });
+        return camera.AddComponent<T>(s => s.cameraShowcamera = virtualCamera);
+    }
+}
