@@ -1,0 +1,58 @@
+using ToyStore.Core.Bus;
+using ToyStore.Engine.Cameras;
+using ToyStore.Engine.Scenes;
+using ToyStore.Store;
+using ToyStore.UI;
+
+namespace ToyStore.Game.Tests.UI;
+
+public sealed class ViewCameraGameTests : IDisposable
+{
+    private readonly GameFixture game = new();
+
+    public ViewCameraGameTests() => game.BootToLevel();
+
+    public void Dispose() => game.Dispose();
+
+    private CameraBrain Brain => game.Host.GetSystem<CameraBrain>()!;
+
+    [Fact]
+    public void The_follow_camera_rests_between_off_and_the_shows_and_every_show_camera_starts_off()
+    {
+        var follow = Brain.ActiveCamera!;
+        Assert.NotNull(follow.Follow);
+        Assert.True(CameraPriorities.IsRestingBand(follow.Priority), "resting priority " + follow.Priority);
+
+        var shows = GameObject.FindAll<CameraShowEffectBase>(includeInactive: true);
+        Assert.NotEmpty(shows);
+        Assert.Contains(shows, s => s is CameraShowEffectHuman);
+        Assert.All(shows, s => Assert.Equal(CameraPriorities.Off, s.cameraShowcamera!.Priority));
+        Assert.Single(GameObject.FindAll<RestrictionCameraManager>());
+    }
+
+    [Fact]
+    public void A_focus_request_takes_the_view_for_its_show_and_gives_it_back_to_the_follow_camera()
+    {
+        var follow = Brain.ActiveCamera!;
+        var area = GameObject.FindAll<CameraShowEffect>(includeInactive: true).First().EffectCamera!;
+
+        MessageBus.Publish(new HCLevelEvents.OnRestrictionFocusCameraShouldShowed(area));
+        game.Host.Advance(0.1);
+        Assert.Same(area, Brain.ActiveCamera);
+        game.Host.Advance(2);
+        Assert.Same(follow, Brain.ActiveCamera);
+    }
+
+    [Fact]
+    public void Each_shelf_label_reads_its_shelf_price_and_is_tied_to_the_shelf_show()
+    {
+        game.Host.AdvanceFrames(2);
+        var labels = GameObject.FindAll<ItemPriceUI>(includeInactive: true);
+        Assert.NotEmpty(labels);
+        Assert.All(labels, l =>
+        {
+            Assert.IsType<Shelf>(l.shelf);
+            Assert.Same(l.shelf, l.cameraShowEffectShelf!.BaseShelf);
+        });
+    }
+}
