@@ -27,7 +27,7 @@ public sealed class DestinationTests : HostTest
     }
 
     private static List<CustomerShoppingItem> Lines(params ItemType[] kinds) =>
-        kinds.Select(k => new CustomerShoppingItem { Item = Toys.Kind(k), amount = 1 }).ToList();
+        kinds.Select(k => new CustomerShoppingItem(1, Toys.Kind(k))).ToList();
 
     [Fact]
     public void The_customer_fetches_first_the_kind_whose_shelf_has_fewest_waiting()

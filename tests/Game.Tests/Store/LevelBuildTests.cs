@@ -79,6 +79,8 @@ public sealed class LevelBuildTests : HostTest
     public void Every_machine_fills_its_table_up_to_its_capacity(string scene)
     {
         Open(scene);
+        // The hired workers would keep emptying the tables they serve.
+        foreach (var worker in GameObject.FindAll<ToyStore.Shoppers.Worker>()) worker.GameObject.SetActive(false);
         var machines = GameObject.FindAll<Spawner>();
 
         Host.AdvanceUntil(() => machines.All(m => m.GetStackController()!.IsFull), 60, "every machine's table to fill");

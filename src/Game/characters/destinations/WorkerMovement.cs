@@ -5,8 +5,8 @@ using ToyStore.Store;
 
 namespace ToyStore.Characters;
 
-/// <summary>Walks a worker to a worker slot at the machine or shelf of a kind, freeing the slot it stood at.
-/// The job loop marks the new slot taken when the worker arrives.</summary>
+/// <summary>Walks a worker to a worker slot at the machine or shelf of a kind, or to any other point, freeing the
+/// slot it stood at whenever it is sent elsewhere. The job loop marks the new slot taken when the worker arrives.</summary>
 public class WorkerMovement : NavMeshMovementBase
 {
     public Worker? worker;
@@ -20,16 +20,29 @@ public class WorkerMovement : NavMeshMovementBase
 
     public void GoToItemShelfDestination(ItemType kind, Action? callback) => WalkTo(Worker?.ShelfHolder, kind, callback);
 
+    /// <summary>A walk to a converter's input or the idle point frees the slot held too, or it would stay booked.</summary>
+    public override void GoToDestination(AiDestination slot, Action? callback)
+    {
+        FreeHeldSlot();
+        currentDestinationTransform = slot;
+        base.GoToDestination(slot, callback);
+    }
+
     private void WalkTo(HolderBase? group, ItemType kind, Action? callback)
     {
-        if (currentDestinationTransform is not null) currentDestinationTransform.isEmpty = true;
+        FreeHeldSlot();
         var slot = group?.GetAIDestination(kind, forworker: true);
-        currentDestinationTransform = slot;
         if (slot is null)
         {
             Log.Error($"{Name} has no worker slot to walk to for {kind}.");
             return;
         }
         GoToDestination(slot, callback);
+    }
+
+    private void FreeHeldSlot()
+    {
+        if (currentDestinationTransform is not null) currentDestinationTransform.isEmpty = true;
+        currentDestinationTransform = null;
     }
 }

@@ -54,6 +54,7 @@ public static class RoleTemplates
             body.AddComponent<WorkerStackController>(s => s.initialOffset = TowerOffset);
             body.AddComponent<NavMeshAgent>();
             body.AddComponent<WorkerMovement>();
+            body.AddComponent<WorkerMissionController>();
             body.AddComponent<CharacterAnimator>();
             return body;
         });

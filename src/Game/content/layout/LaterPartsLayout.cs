@@ -71,6 +71,10 @@ public sealed record WorkerLayout
     public string? Speed { get; init; }
 
     public string? Capacity { get; init; }
+
+    /// <summary>The converters it feeds, by station id, in order of preference; when unset, every converter that
+    /// takes the worker's kind, in layout order.</summary>
+    public List<string>? Converters { get; init; }
 }
 
 /// <summary>The level's starting-money pile.</summary>

@@ -4,7 +4,8 @@ using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Content.Levels;
 
-/// <summary>The level's pool registry: the money pool and one pool per toy kind the layout lists.</summary>
+/// <summary>The level's pool registry: the money pool and one pool per toy kind the layout lists; and the two
+/// customer pools.</summary>
 public sealed class PoolsPart : IStoreLevelPart
 {
     public void Build(StoreLevelContext level)
@@ -21,6 +22,9 @@ public sealed class PoolsPart : IStoreLevelPart
                 p.objectToPool = ToyModels.TemplateFor(kind);
             }));
         }
+        level.CustomerPoolHand = new GameObject("CustomerPoolHand", group).AddComponent<ObjectPooler>(p => p.objectToPool = CustomerSetup.HandCustomer());
+        level.CustomerPoolShoppingBasket = new GameObject("CustomerPoolShoppingBasket", group)
+            .AddComponent<ObjectPooler>(p => p.objectToPool = CustomerSetup.BasketCustomer());
         level.Pools = group.GameObject.AddComponent<ObjectPoolerHolder>(h =>
         {
             h.moneyPooler = money;

@@ -9,7 +9,10 @@ namespace ToyStore.Content.Levels;
 internal static class StationGeometry
 {
     public static readonly Vector3 ShelfPoint = new(0, 0, 1.35f);
-    public static readonly Vector3[] ShelfCustomerSlots = [new(-1, 0, -1.3f), new(0, 0, -1.3f), new(1, 0, -1.3f)];
+    /// <summary>Three at the shelf and two waiting behind them: more than three waiting is how a customer sees a
+    /// shelf as crowded, so a shelf needs room for more.</summary>
+    public static readonly Vector3[] ShelfCustomerSlots =
+        [new(-1, 0, -1.3f), new(0, 0, -1.3f), new(1, 0, -1.3f), new(-0.5f, 0, -2.3f), new(0.5f, 0, -2.3f)];
     public static readonly Vector3[] ShelfWorkerSlots = [new(-1.15f, 0, 1.35f), new(1.15f, 0, 1.35f)];
 
     public static readonly Vector3 MachinePoint = new(0, 0, -1.6f);

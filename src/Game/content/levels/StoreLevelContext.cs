@@ -37,6 +37,11 @@ public sealed class StoreLevelContext(string sceneName, LevelLayout layout)
 
     public ObjectPoolerHolder? Pools { get; set; }
 
+    /// <summary>The pools of customers who carry their toys in their hands and of those with a basket.</summary>
+    public ObjectPooler? CustomerPoolHand { get; set; }
+
+    public ObjectPooler? CustomerPoolShoppingBasket { get; set; }
+
     public ShelfHolder? Shelves { get; set; }
 
     public SpawnerHolder? Machines { get; set; }

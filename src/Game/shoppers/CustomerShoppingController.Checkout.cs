@@ -1,0 +1,95 @@
+using ToyStore.Core.Bus;
+using ToyStore.Core.Data;
+using ToyStore.Core.Pooling;
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Tweening;
+using ToyStore.Store;
+
+namespace ToyStore.Shoppers;
+
+/// <summary>The customer at the till and after: packing, paying, leaving, and the double-income booster.</summary>
+public partial class CustomerShoppingController
+{
+    /// <summary>Packs the goods at the desk, pays and walks out; false when payment has already begun.</summary>
+    public async Task<bool> PayToCashDesk(bool CashierisPlayer)
+    {
+        if (ispaying) return false;
+        ispaying = true;
+        await PackageItems();
+        if (CashierisPlayer || PlayCashSoundAlways) MessageBus.Publish(new HCLevelEvents.OnPlayerPackagedItems());
+        PayForItemsCor();
+        return true;
+    }
+
+    /// <summary>Puts the customer back into its pool; the exit point calls it.</summary>
+    public void DestroyObject()
+    {
+        var stack = CustomerStackController;
+        // The box made at the desk, also when the customer could not take it up to carry.
+        var box = stack?.GetGiftBox() ?? (GameObject.Exists(packedBox) ? packedBox!.GameObject : null);
+        packedBox = null;
+        box?.GetComponent<GiftBox>()?.OnGiftBoxDestroyed();
+        // Toys that were never packed (no box to pack them in) go back to their pool too, or the pool would hand
+        // out a toy still hanging under a customer that waits in its own pool.
+        if (stack?.Stack is { } basket)
+        {
+            foreach (var toy in basket.Stack.ToList()) CashDesk.ReturnToPool(toy);
+            basket.Clear();
+        }
+        if (box is not null) GameObject.Destroy(box);
+        (Transform.Parent?.GameObject ?? GameObject).SetActive(false);
+    }
+
+    private async Task PackageItems()
+    {
+        if (cashDesk is not { } desk || giftBoxPrefab is not { } template) return;
+        var box = CashDeskCheckout.MakeGiftBox(desk, template);
+        if (box is null) return;
+        packedBox = box;
+        box.Transform.SetParent(Transform);
+        await CashDeskCheckout.PackIntoGiftBox(box, PopBasket());
+        foreach (var hidden in HidingObjectsAfterPayment) hidden.SetActive(false);
+        if (GameObject.Exists(box)) CustomerStackController?.AddGiftBox(box.GameObject);
+    }
+
+    private IEnumerable<GameObject> PopBasket()
+    {
+        while (CustomerStackController?.Stack?.Pop() is { } toy) yield return toy;
+    }
+
+    private void PayForItemsCor()
+    {
+        payingAmount = CustomerPrice.Scaled(payingAmount, EarningMultiplier.Current);
+        if (cashDesk is { } desk && moneypool is { } pool)
+        {
+            var asideBefore = desk.ExtraStackedMoney;
+            desk.TakePayment(payingAmount, pool, Transform.Position);
+            for (var i = asideBefore; i < desk.ExtraStackedMoney; i++) ShowMoneyAnim(desk, pool);
+        }
+        if (ExitPointDestination is { } exit) CustomerMovementController?.GoToDestination(exit, null);
+        characterMovement?.UpdateSpeed(customerOriginalSpeed * ExitSpeedFactor);
+        MessageBus.Publish(new HCLevelEvents.OnCustomerJobFinished());
+    }
+
+    /// <summary>A note counted aside on a full desk still flies onto the pile, and vanishes there.</summary>
+    private void ShowMoneyAnim(CashDesk desk, ObjectPooler pool)
+    {
+        var money = pool.GetPooledObject(Transform.Position, withzeroscale: false);
+        var target = desk.MoneyStackController?.Peek()?.Transform.Position ?? desk.Transform.Position;
+        money.Transform.MoveTo(target, AsideMoneyFlight).OnComplete(() => CashDesk.ReturnToPool(money));
+    }
+
+    private void CheckForDoubleMoney(RewardAdType rewardType)
+    {
+        if (rewardType != RewardAdType.DoubleIncome) return;
+        doublingMoney = true;
+        RecalculateGivingMoney();
+    }
+
+    private void CheckForEndDoubleMoney(RewardAdType rewardType)
+    {
+        if (rewardType != RewardAdType.DoubleIncome) return;
+        doublingMoney = false;
+        RecalculateGivingMoney();
+    }
+}
