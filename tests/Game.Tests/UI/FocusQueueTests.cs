@@ -107,6 +107,15 @@ public sealed class FocusQueueTests : HostTest
         Assert.Equal(12, areas[0].Priority);
     }
 
+    [Fact]
+    public void A_worker_who_falls_asleep_is_shown_by_the_worker_camera()
+    {
+        var worker = new GameObject("worker").AddComponent<ToyStore.Shoppers.Worker>(w => w.workerFocusCamera = areas[2]);
+        MessageBus.Publish(new HCLevelEvents.OnWorkerStartedToCheat(worker));
+        Host.Step();
+        Assert.Equal(12, areas[2].Priority);
+    }
+
     private static void Request(VirtualCamera camera) =>
         MessageBus.Publish(new HCLevelEvents.OnRestrictionFocusCameraShouldShowed(camera));
 

@@ -103,7 +103,7 @@ public sealed class WorldLabelTests : HostTest
         });
         Assert.Equal((true, false, false, true), Shown());
 
-        canvas.SetDialogBox(new CustomerShoppingItem { Item = kind, amount = 5 }, 2);
+        canvas.SetDialogBox(new CustomerShoppingItem(5, kind), 2);
         Assert.Equal(("2/5", "toy-Duck"), (count.Text, images[0].Sprite));
         canvas.SetDialogBoxForCashDesk();
         Assert.Equal((false, true, false, false), Shown());
@@ -136,13 +136,14 @@ public sealed class WorldLabelTests : HostTest
             c.ItemTexts = [.. rows.Select(r => new GameObject("text", r.Transform).AddComponent<UiLabel>())];
         });
 
-        var order = new List<CustomerShoppingItem> { new() { Item = kind, amount = 4 }, new() { Item = kind, amount = 6 } };
+        var order = new List<CustomerShoppingItem> { new(4, kind), new(6, kind) };
         canvas.Init(order);
         Assert.Equal([true, true, false, false], rows.Select(r => r.ActiveSelf));
         Assert.Equal(("0/4", "0/6"), (canvas.ItemTexts[0]!.Text, canvas.ItemTexts[1]!.Text));
         Assert.False(faces.ActiveSelf);
 
-        canvas.SetDialogBox(order[1], 1, 3);
+        order[1].collectedamount = 3;
+        canvas.SetDialogBox(order[1], 1);
         Assert.Equal("3/6", canvas.ItemTexts[1]!.Text);
 
         canvas.OnShopFailed();

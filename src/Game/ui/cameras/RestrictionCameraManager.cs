@@ -3,7 +3,6 @@ using ToyStore.Core.Bus;
 using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
-using ToyStore.Store;
 
 namespace ToyStore.UI;
 
@@ -39,11 +38,9 @@ public class RestrictionCameraManager : MessageBusSubscriptionBase
         ShowingCamerasCoroutine = StartRoutine(ShowCameras());
     }
 
-    // The sleeping worker is shown by the camera of the area it works in.
     private void OnWorkerStartedToCheat(HCLevelEvents.OnWorkerStartedToCheat e)
     {
-        if (!GameObject.Exists(e.worker)) return;
-        if (e.worker.GetComponentInParent<RestrictionBase>()?.CameraEffect?.EffectCamera is { } camera) ShowCamera(camera);
+        if (GameObject.Exists(e.worker) && e.worker.WorkerFocusCamera is { } camera) ShowCamera(camera);
     }
 
     private IEnumerator ShowCameras()

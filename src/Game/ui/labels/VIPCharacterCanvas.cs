@@ -19,7 +19,7 @@ public class VIPCharacterCanvas : OwnerFollower
     public List<UiImage?> ItemImages = [];
     public List<UiLabel?> ItemTexts = [];
 
-    /// <summary>Shows the order bubble with one row per line of <paramref name="shoppingItemList"/>, nothing collected yet.</summary>
+    /// <summary>Shows the order bubble with one row per line of <paramref name="shoppingItemList"/>.</summary>
     public void Init(IReadOnlyList<CustomerShoppingItem> shoppingItemList)
     {
         DialogBox?.SetActive(true);
@@ -35,12 +35,12 @@ public class VIPCharacterCanvas : OwnerFollower
     }
 
     /// <summary>Writes row <paramref name="itemorder"/>: the line's toy and "collected/wanted".</summary>
-    public void SetDialogBox(CustomerShoppingItem shoppingitem, int itemorder, int collectedamount = 0)
+    public void SetDialogBox(CustomerShoppingItem shoppingitem, int itemorder)
     {
         if (itemorder < 0) return;
         if (itemorder < ItemImages.Count && ItemImages[itemorder] is { } image) image.Sprite = shoppingitem.Item?.itemSprite;
         if (itemorder < ItemTexts.Count && ItemTexts[itemorder] is { } text)
-            text.Text = LabelFormat.Integer(collectedamount) + "/" + LabelFormat.Integer(shoppingitem.amount);
+            text.Text = LabelFormat.Integer(shoppingitem.collectedamount) + "/" + LabelFormat.Integer(shoppingitem.amount);
     }
 
     public void OnShopCompleted() => ShowFace(happy: true);
