@@ -150,6 +150,26 @@ public sealed class WorldLabelTests : HostTest
         Assert.Equal((false, true, false, true), (bubble.ActiveSelf, faces.ActiveSelf, happy.ActiveSelf, sad.ActiveSelf));
     }
 
+    [Fact]
+    public void The_built_bubbles_stand_over_their_owner_and_show_an_order()
+    {
+        var owner = new GameObject("shopper");
+        var customer = ToyStore.Content.UI.CharacterBubbles.Customer(owner.Transform);
+        var vip = ToyStore.Content.UI.CharacterBubbles.Vip(owner.Transform);
+        Host.Step();
+
+        customer.SetDialogBox(new CustomerShoppingItem(3, kind), 1);
+        Assert.Equal(("1/3", true, false), (customer.ItemText!.Text, customer.ItemImage!.Enabled, customer.CashDeskImage!.Enabled));
+        vip.Init([new CustomerShoppingItem(4, kind)]);
+        Assert.Equal([true, false, false], vip.ShoppingListCells.Select(c => c!.ActiveSelf));
+        Assert.True(vip.DialogBox!.ActiveSelf);
+
+        owner.Transform.Position = new Vector3(3, 0, -2);
+        Host.Step();
+        Assert.Equal(new Vector3(3, ToyStore.Content.UI.CharacterBubbles.Height, -2), customer.Transform.Position);
+        Assert.Equal(new Vector3(3, ToyStore.Content.UI.CharacterBubbles.Height, -2), vip.Transform.Position);
+    }
+
     private RemoteConfigManager Remote(float multiplier) =>
         new GameObject("remote").AddComponent<RemoteConfigManager>(r => r.EarningMoneyMultiplier = multiplier);
 
