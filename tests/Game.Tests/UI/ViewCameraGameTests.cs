@@ -44,6 +44,24 @@ public sealed class ViewCameraGameTests : IDisposable
     }
 
     [Fact]
+    public void Upgrading_the_shopkeeper_shows_the_word_over_them_and_asks_for_the_first_panel_tab()
+    {
+        using var journal = new BusJournal().Follow<HCLevelEvents.OnUpgradeShowFinished>(e => "tab " + e.openingPanelNumber);
+        var player = GameObject.FindFirst<ToyStore.Characters.Player>()!;
+        var effect = GameObject.FindAll<UpgradeEffect>(includeInactive: true).Single(e => e.CameraShowEffect is CameraShowEffectHuman);
+
+        FrameLoop.Run(game.Host, () => player.speedUpgrade!.UpgradeLevel(1));
+        game.Host.Advance(0.7);
+        Assert.Same(((CameraShowEffectHuman)effect.CameraShowEffect!).cameraShowcamera, Brain.ActiveCamera);
+        Assert.Equal(("Speed", true, true), (effect.UpgradeText!.Text, effect.UpgradeText.GameObject.ActiveSelf, effect.UpgradeEffectSystem!.ActiveSelf));
+
+        game.Host.Advance(1.6);
+        Assert.Equal((false, false), (effect.UpgradeText.GameObject.ActiveSelf, effect.UpgradeEffectSystem.ActiveSelf));
+        game.Host.Advance(0.4);
+        Assert.Equal(["tab 0"], journal.Entries);
+    }
+
+    [Fact]
     public void Each_shelf_label_reads_its_shelf_price_and_is_tied_to_the_shelf_show()
     {
         game.Host.AdvanceFrames(2);

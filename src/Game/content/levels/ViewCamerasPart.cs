@@ -2,7 +2,10 @@ using System.Numerics;
 using ToyStore.Characters;
 using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Maths;
+using ToyStore.Engine.Particles;
+using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
+using ToyStore.Engine.UI;
 using ToyStore.Store;
 using ToyStore.UI;
 
@@ -16,6 +19,11 @@ namespace ToyStore.Content.Levels;
 public sealed class ViewCamerasPart : IStoreLevelPart
 {
     private static readonly Vector3 FallbackOffset = new(0, 13, -8.5f);
+
+    // Heights the word rises between, over the object's pivot.
+    private static readonly Vector2 WordRise = new(2.2f, 3.6f);
+
+    private static readonly Color WordColor = new(255, 224, 90);
 
     public void Build(StoreLevelContext level)
     {
@@ -65,6 +73,42 @@ public sealed class ViewCamerasPart : IStoreLevelPart
             v.Offset = offset;
             v.FieldOfView = fov;
         });
-        return camera.AddComponent<T>(s => s.cameraShowcamera = virtualCamera);
+        var show = camera.AddComponent<T>(s => s.cameraShowcamera = virtualCamera);
+        Word(target, show);
+        return show;
+    }
+
+    /// <summary>The upgrade's word, rising over the object with a few sparkles when the show arrives.</summary>
+    private static void Word(Transform target, CameraShowEffectBase show)
+    {
+        var root = new GameObject("UpgradeEffect", target);
+        var start = new GameObject("WordStart", root.Transform).Transform;
+        start.LocalPosition = new Vector3(0, WordRise.X, 0);
+        var end = new GameObject("WordEnd", root.Transform).Transform;
+        end.LocalPosition = new Vector3(0, WordRise.Y, 0);
+        var sparkles = new GameObject("UpgradeEffectSystem", root.Transform);
+        sparkles.Transform.LocalPosition = start.LocalPosition;
+        sparkles.AddComponent<ParticleEmitter>(ParticlePresets.Sparkles);
+        sparkles.SetActive(false);
+
+        var word = new GameObject("UpgradeText", root.Transform);
+        word.AddComponent<Canvas>(c =>
+        {
+            c.Mode = CanvasMode.WorldSpace;
+            c.WorldScale = 0.01f;
+        });
+        word.AddComponent<UiRect>(r => r.Size = new Vector2(260, 70));
+        var text = word.AddComponent<UiLabel>(l =>
+        {
+            l.FontSize = 56;
+            l.Color = WordColor;
+            l.OutlineWidth = 4;
+        });
+        word.SetActive(false);
+        root.AddComponent<UpgradeEffect>(e =>
+        {
+            (e.CameraShowEffect, e.UpgradeEffectSystem, e.UpgradeText) = (show, sparkles, text);
+            (e.UpgradeTextStartPointTransform, e.UpgradeTextEndPointTransform) = (start, end);
+        });
     }
 }
