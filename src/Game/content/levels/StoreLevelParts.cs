@@ -22,6 +22,7 @@ public static class StoreLevelParts
         new RenovationPart(),
         new CameraAndLightsPart(),
         new ScreensPart(),
+        new PanelsPart(),
         new ViewCamerasPart(),
         new NavigationPart(),
         new UnlocksPart(),
