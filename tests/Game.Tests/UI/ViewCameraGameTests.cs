@@ -25,7 +25,10 @@ public sealed class ViewCameraGameTests : IDisposable
 
         var shows = GameObject.FindAll<CameraShowEffectBase>(includeInactive: true);
         Assert.NotEmpty(shows);
-        Assert.Contains(shows, s => s is CameraShowEffectHuman);
+        var humans = shows.OfType<CameraShowEffectHuman>().Select(s => s.HumanInjection).ToList();
+        Assert.Single(humans, h => h is ToyStore.Characters.Player);
+        var workers = GameObject.FindAll<ToyStore.Shoppers.Worker>(includeInactive: true);
+        Assert.Equal(workers.Select(w => w.speedUpgrade).Distinct().Count(), humans.Count(h => h is ToyStore.Shoppers.Worker));
         Assert.All(shows, s => Assert.Equal(CameraPriorities.Off, s.cameraShowcamera!.Priority));
         Assert.Single(GameObject.FindAll<RestrictionCameraManager>());
     }
@@ -48,7 +51,7 @@ public sealed class ViewCameraGameTests : IDisposable
     {
         using var journal = new BusJournal().Follow<HCLevelEvents.OnUpgradeShowFinished>(e => "tab " + e.openingPanelNumber);
         var player = GameObject.FindFirst<ToyStore.Characters.Player>()!;
-        var effect = GameObject.FindAll<UpgradeEffect>(includeInactive: true).Single(e => e.CameraShowEffect is CameraShowEffectHuman);
+        var effect = GameObject.FindAll<UpgradeEffect>(includeInactive: true).Single(e => e.CameraShowEffect is CameraShowEffectHuman { HumanInjection: ToyStore.Characters.Player });
 
         FrameLoop.Run(game.Host, () => player.speedUpgrade!.UpgradeLevel(1));
         game.Host.Advance(0.7);

@@ -6,6 +6,7 @@ using ToyStore.Engine.Particles;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
+using ToyStore.Shoppers;
 using ToyStore.Store;
 using ToyStore.UI;
 
@@ -36,6 +37,11 @@ public sealed class ViewCamerasPart : IStoreLevelPart
 
         if (level.Player?.GameObject.GetComponent<HumanInjectionBase>() is { } player)
             Show<CameraShowEffectHuman>(group, player.Transform, offset, fov, "PlayerUpgradeCamera").HumanInjection = player;
+
+        // Workers of one level share their upgrades: one show per shared pair, or an upgrade would play several.
+        var crews = GameObject.FindAll<Worker>(includeInactive: true).GroupBy(w => (w.speedUpgrade, w.capacityUpgrade));
+        foreach (var crew in crews)
+            Show<CameraShowEffectHuman>(group, crew.First().Transform, offset, fov, "WorkerUpgradeCamera").HumanInjection = crew.First();
 
         foreach (var station in level.Stations.Values)
         {
