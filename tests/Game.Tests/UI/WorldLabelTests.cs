@@ -119,55 +119,18 @@ public sealed class WorldLabelTests : HostTest
     }
 
     [Fact]
-    public void A_vip_bubble_shows_one_row_per_line_and_a_face_at_the_end()
-    {
-        var vip = new GameObject("vip");
-        var bubble = new GameObject("bubble");
-        var rows = Enumerable.Range(0, 4).Select(i => new GameObject("row" + i, bubble.Transform)).ToList();
-        var faces = new GameObject("faces");
-        var (happy, sad) = (new GameObject("happy", faces.Transform), new GameObject("sad", faces.Transform));
-        var canvas = bubble.AddComponent<VIPCharacterCanvas>(c =>
-        {
-            c.followingobject = vip.Transform;
-            c.DialogBox = bubble;
-            (c.EmotionDialogBox, c.HappyFaceImage, c.SadFaceImage) = (faces, happy, sad);
-            c.ShoppingListCells = [.. rows];
-            c.ItemImages = [.. rows.Select(r => r.AddComponent<UiImage>())];
-            c.ItemTexts = [.. rows.Select(r => new GameObject("text", r.Transform).AddComponent<UiLabel>())];
-        });
-
-        var order = new List<CustomerShoppingItem> { new(4, kind), new(6, kind) };
-        canvas.Init(order);
-        Assert.Equal([true, true, false, false], rows.Select(r => r.ActiveSelf));
-        Assert.Equal(("0/4", "0/6"), (canvas.ItemTexts[0]!.Text, canvas.ItemTexts[1]!.Text));
-        Assert.False(faces.ActiveSelf);
-
-        order[1].collectedamount = 3;
-        canvas.SetDialogBox(order[1], 1);
-        Assert.Equal("3/6", canvas.ItemTexts[1]!.Text);
-
-        canvas.OnShopFailed();
-        Assert.Equal((false, true, false, true), (bubble.ActiveSelf, faces.ActiveSelf, happy.ActiveSelf, sad.ActiveSelf));
-    }
-
-    [Fact]
-    public void The_built_bubbles_stand_over_their_owner_and_show_an_order()
+    public void The_built_customer_bubble_stands_over_its_owner_and_shows_a_line()
     {
         var owner = new GameObject("shopper");
         var customer = ToyStore.Content.UI.CharacterBubbles.Customer(owner.Transform);
-        var vip = ToyStore.Content.UI.CharacterBubbles.Vip(owner.Transform);
         Host.Step();
 
         customer.SetDialogBox(new CustomerShoppingItem(3, kind), 1);
         Assert.Equal(("1/3", true, false), (customer.ItemText!.Text, customer.ItemImage!.Enabled, customer.CashDeskImage!.Enabled));
-        vip.Init([new CustomerShoppingItem(4, kind)]);
-        Assert.Equal([true, false, false], vip.ShoppingListCells.Select(c => c!.ActiveSelf));
-        Assert.True(vip.DialogBox!.ActiveSelf);
 
         owner.Transform.Position = new Vector3(3, 0, -2);
         Host.Step();
         Assert.Equal(new Vector3(3, ToyStore.Content.UI.CharacterBubbles.Height, -2), customer.Transform.Position);
-        Assert.Equal(new Vector3(3, ToyStore.Content.UI.CharacterBubbles.Height, -2), vip.Transform.Position);
     }
 
     private RemoteConfigManager Remote(float multiplier) =>

@@ -7,13 +7,12 @@ using ToyStore.UI;
 namespace ToyStore.Content.UI;
 
 /// <summary>
-/// The speech bubbles standing over shoppers. Each is built as a child of its owner, so a pooled shopper keeps its
-/// bubble; the bubble itself keeps the offset it was built with.
+/// The speech bubble standing over a customer. It is built as a child of its owner, so a pooled customer keeps its
+/// bubble; the bubble keeps the offset it was built with.
 /// </summary>
 public static class CharacterBubbles
 {
     public const float Height = 2.6f;
-    public const int VipRows = 3;
 
     private static readonly Color Plate = new(255, 252, 244);
     private static readonly Color Ink = new(60, 48, 52);
@@ -33,41 +32,10 @@ public static class CharacterBubbles
         });
     }
 
-    /// <summary>The VIP's bubble with <paramref name="rows"/> order rows, and the face bubble shown at the end.</summary>
-    public static VIPCharacterCanvas Vip(Transform owner, int rows = VipRows)
-    {
-        var root = new GameObject("VIPCharacterCanvas", owner);
-        root.Transform.LocalPosition = new Vector3(0, Height, 0);
-        var dialog = Bubble(root.Transform, "DialogBox", new Vector2(170, 62 * rows + 10), atOwner: true);
-        var cells = new List<GameObject?>();
-        var images = new List<UiImage?>();
-        var texts = new List<UiLabel?>();
-        for (var i = 0; i < rows; i++)
-        {
-            var row = new GameObject("Row" + i, dialog.Transform);
-            row.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -36 - 62 * i), new Vector2(170, 60)));
-            cells.Add(row);
-            images.Add(Image(row.Transform, null, 50));
-            texts.Add(Label(row.Transform, 0.42f));
-        }
-
-        var emotion = Bubble(root.Transform, "EmotionDialogBox", new Vector2(80, 80), atOwner: true);
-        var happy = Image(emotion.Transform, "happy", 60, centred: true).GameObject;
-        var sad = Image(emotion.Transform, "sad", 60, centred: true).GameObject;
-        emotion.SetActive(false);
-        dialog.SetActive(false);
-        return root.AddComponent<VIPCharacterCanvas>(c =>
-        {
-            c.followingobject = owner;
-            (c.DialogBox, c.EmotionDialogBox, c.HappyFaceImage, c.SadFaceImage) = (dialog, emotion, happy, sad);
-            (c.ShoppingListCells, c.ItemImages, c.ItemTexts) = (cells, images, texts);
-        });
-    }
-
-    private static GameObject Bubble(Transform parent, string name, Vector2 size, bool atOwner = false)
+    private static GameObject Bubble(Transform parent, string name, Vector2 size)
     {
         var bubble = new GameObject(name, parent);
-        bubble.Transform.LocalPosition = atOwner ? Vector3.Zero : new Vector3(0, Height, 0);
+        bubble.Transform.LocalPosition = new Vector3(0, Height, 0);
         bubble.AddComponent<Canvas>(c =>
         {
             c.Mode = CanvasMode.WorldSpace;
