@@ -1,3 +1,4 @@
+using ToyStore.Content.UI;
 using ToyStore.Characters;
 using ToyStore.Content.Models;
 using ToyStore.Engine.Scenes;
@@ -33,6 +34,7 @@ public static class CustomerSetup
             // Each copy dresses differently, so a crowd does not look cloned.
             var body = GameObject.Instantiate(RoleTemplates.Customer($"{name}Character", made++ * 5 + (basket ? 3 : 0), slots), root.Transform);
             List<GameObject> shown = basket ? [BasketModel.Build(body.Transform)] : [];
+            CharacterBubbles.Customer(body.Transform);
             body.AddComponent<CustomerShoppingController>(c =>
             {
                 c.giftBoxPrefab = GiftBox;

@@ -59,6 +59,7 @@ public partial class CustomerShoppingController
 
     private void PayForItemsCor()
     {
+        Dialogbox?.MakeHappyFace();
         payingAmount = CustomerPrice.Scaled(payingAmount, EarningMultiplier.Current);
         if (cashDesk is { } desk && moneypool is { } pool)
         {

@@ -6,6 +6,7 @@ using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
 using ToyStore.Store;
+using ToyStore.UI;
 
 namespace ToyStore.Shoppers;
 
@@ -70,6 +71,9 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
 
     public IStack? customerStackController;
 
+    /// <summary>The speech bubble over the customer; the first one under the customer's root when not set.</summary>
+    public CharacterCanvas? dialogbox;
+
     private CharacterMovementController? characterMovement;
 
     // The line left behind at a crowded shelf: it is never paid for, whatever booster changes come later.
@@ -117,9 +121,12 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
         StartShopping();
     }
 
+    public CharacterCanvas? Dialogbox => dialogbox ??= Transform.Root.GameObject.GetComponentInChildren<CharacterCanvas>(includeInactive: true);
+
     public void OnSpawnObject(ObjectPooler pool)
     {
         shoppingItemList = [];
+        Dialogbox?.EnableCanvas(false);
         ispaying = false;
         ismoving = false;
     }
@@ -161,6 +168,7 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
 
         var kind = movement.GetMostEmptyTarget(shoppingItemList);
         currentTarget = shoppingItemList.First(line => (line.Item?.Itemtype ?? ItemType.None) == kind);
+        Dialogbox?.SetDialogBox(currentTarget, 0);
         movement.GoToItemShelfDestination(this, kind, () => UpdateCustomerCor().Forget());
     }
 
@@ -181,6 +189,7 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
             if (CustomerMovementController?.CurrentDestinationShelf?.GetStackController()?.Pop() is { } toy)
             {
                 taken++;
+                Dialogbox?.SetDialogBox(line, taken);
                 toy.Transform.LocalScale *= TakenScale;
                 TakeIntoBasket(toy);
             }
@@ -203,6 +212,7 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
 
     private async Task GoToCashDesk()
     {
+        Dialogbox?.SetDialogBoxForCashDesk();
         cashDesk = GetMostAvailableCashDesk();
         if (cashDesk is null)
         {

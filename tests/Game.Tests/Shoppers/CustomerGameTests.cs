@@ -46,6 +46,22 @@ public sealed class CustomerGameTests : IDisposable
     }
 
     [Fact]
+    public void The_bubble_shows_the_wanted_toy_with_its_count_then_the_cash_desk_sign()
+    {
+        var mugs = Shelf("Shelf2");
+        Stock(mugs, 2);
+        var shopper = Send((mugs, 2));
+        var bubble = shopper.Dialogbox!;
+        Assert.Equal(shopper.shoppingItemList[0].Item!.itemSprite, bubble.ItemImage!.Sprite);
+        Assert.Equal("0/2", bubble.ItemText!.Text);
+
+        game.Host.AdvanceUntil(() => Basket(shopper) == 1, 20, "the first mug to be taken");
+        Assert.Equal("1/2", bubble.ItemText.Text);
+        game.Host.AdvanceUntil(() => bubble.CashDeskImage!.Enabled, 5, "the cash-desk sign");
+        Assert.False(bubble.ItemImage.Enabled);
+    }
+
+    [Fact]
     public void A_taken_toy_ends_at_the_size_the_customers_take_and_the_basket_shrink_give()
     {
         var mugs = Shelf("Shelf2");
