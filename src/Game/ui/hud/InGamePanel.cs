@@ -47,6 +47,8 @@ public class InGamePanel : MessageBusSubscriptionBase
 
     protected override void RegisterEventHandlers()
     {
+        Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnRemoteConfigLoaded>().Subscribe(_ => RefreshEventButton()));
+        Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnValentinesDayCloseButtonPressed>().Subscribe(_ => RefreshEventButton()));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerRequestFreeReward>().Subscribe(_ => OnPlayerRequestFreeReward()));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnVipCustomerSpawned>().Subscribe(e => OnVipCustomerSpawned(e.VipCustomer)));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnVipTaskFailed>().Subscribe(_ => VipCustomerButton?.GameObject.SetActive(false)));
@@ -72,6 +74,7 @@ public class InGamePanel : MessageBusSubscriptionBase
         Listen(DoubleIncomeButton, () => AskForBooster(RewardAdType.DoubleIncome));
         Listen(InfiniteCapacityButton, () => AskForBooster(RewardAdType.InfiniteCapacity));
         Listen(IncreaseSpeedButton, () => AskForBooster(RewardAdType.IncreaseSpeed));
+        RefreshEventButton();
     }
 
     protected override void HandleDisabled()
@@ -79,6 +82,9 @@ public class InGamePanel : MessageBusSubscriptionBase
         foreach (var (button, listener) in listeners) button.RemoveListener(listener);
         listeners.Clear();
     }
+
+    /// <summary>Shows the seasonal event's button while the event is live; the event manager hears the remote record first.</summary>
+    public void RefreshEventButton() => ValentinesDayButton?.GameObject.SetActive(SpecialEventManager.THIS is { IsLive: true });
 
     /// <summary>Shows the countdown ring before an advertisement.</summary>
     public void ShowAdIndicator(float remainingTime)
