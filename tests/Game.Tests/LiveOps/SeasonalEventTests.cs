@@ -16,11 +16,6 @@ public sealed class SeasonalEventTests : IDisposable
 
     private readonly GameFixture game = new();
 
-    private sealed class FixedClock(DateTime now) : IEventClock
-    {
-        public DateTime Now => now;
-    }
-
     private static SpecialEventManager Manager => SpecialEventManager.THIS ?? throw new InvalidOperationException("no seasonal event");
 
     private static GameObject EventButton => GameObject.FindAll<ToyStore.Engine.UI.UiButton>(includeInactive: true)
@@ -28,7 +23,7 @@ public sealed class SeasonalEventTests : IDisposable
 
     private void ArriveRemoteEvent(string endDate)
     {
-        Manager.clock = new FixedClock(Today);
+        Manager.clock = new FixedEventClock(Today);
         game.Services.WaitForFetch(game);
         game.Services.RemoteConfig.CompleteFetch(
             "{\"valentinesEvent\": \"{\\\"Enabled\\\":true,\\\"StartDate\\\":\\\"2025-02-01T00:00:00.0000000Z\\\",\\\"EndDate\\\":\\\"" + endDate + "\\\"}\"}");

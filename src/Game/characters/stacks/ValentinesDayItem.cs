@@ -3,7 +3,7 @@ using ToyStore.Core.Bus;
 namespace ToyStore.Characters;
 
 /// <summary>An event-store toy: a mission toy counts for the seasonal missions when it leaves play.</summary>
-public class ValentinesDayItem : Stackable
+public class ValentinesDayItem : Item
 {
     /// <summary>Set in the scene: whether the toy counts for a mission.</summary>
     public bool isCountMissionItem;
