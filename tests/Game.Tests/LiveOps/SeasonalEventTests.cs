@@ -198,6 +198,38 @@ public sealed class SeasonalEventTests : IDisposable
         Assert.False(Manager.ValentinesShopLevelOpened);
     }
 
+    private static T Find<T>(string name) where T : Component =>
+        GameObject.FindAll<T>(includeInactive: true).Single(c => c.Name == name);
+
+    [Fact]
+    public void The_event_button_opens_the_panel_with_the_time_left_and_its_claim_and_store_buttons_work()
+    {
+        game.BootToLevel();
+        ArriveRemoteEvent("2025-02-15T12:00:00.0000000Z");
+        var mission = Mission("CollectBearToys");
+        for (var i = 0; i < mission.TargetCollectingItemAmount; i++) CollectToy("ToyBear");
+
+        Assert.True(EventButton.GetComponent<ToyStore.Engine.UI.UiButton>()!.Click());
+        game.Host.AdvanceFrames(2);
+
+        var panel = GameObject.FindAll<SpecialEventPanel>(includeInactive: true).Single();
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal("4D 23H 59M 59S ", panel.remainingTimeText!.Text);
+        var cell = panel.collectingEventCells.Single(c => c.EventFeature == mission);
+        var tickets = game.SaveOwner.Ticket.integer;
+        Assert.True(cell.claimButton!.Click());
+        Assert.False(cell.claimButton.Click());
+        Assert.Equal(tickets + mission.rewardFeature!.rewardAmount, game.SaveOwner.Ticket.integer);
+        Assert.True(cell.tickImage!.GameObject.ActiveSelf);
+
+        Assert.True(panel.GoToValentinesShopButton!.Click());
+        game.WaitForLevel();
+
+        Assert.Equal(LoadSceneManager.valentinesSceneName, game.Loader.CurrentSceneName);
+        Assert.Equal(1, game.Prefs.GetInt(LoadSceneManager.LastOpenedSceneKey));
+        Assert.Empty(game.Errors);
+    }
+
     public void Dispose()
     {
         Time.TimeScale = 1f;
