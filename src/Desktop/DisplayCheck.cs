@@ -9,21 +9,29 @@ public static class DisplayCheck
     public const string NoDisplayMessage = "No display found: run with --headless, or under xvfb-run";
 
     /// <summary>Null when a window can be opened, else what stands in the way, said for the player.</summary>
-    public static string? FindProblem()
+    public static string? FindProblem() => Check().Problem;
+
+    /// <summary>
+    /// Whether a window can be opened and, where the display says so, whether OpenGL can only run in software there
+    /// (an X server without direct rendering, as a virtual display or a remote one).
+    /// </summary>
+    public static (string? Problem, bool SoftwareGl) Check()
     {
         if (!UsesX11)
         {
-            return null;
+            return (null, false);
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!HasDisplay(UsesX11, Environment.GetEnvironmentVariable))
         {
-            return NoDisplayMessage;
+            return (NoDisplayMessage, false);
         }
 
-        return X11Display.FindProblem(display!)
+        var report = X11Display.Inspect(display!);
+        var problem = report.Problem
             ?? (X11Display.HasOpenGl() ? null : "OpenGL is missing (libGL.so.1): install libgl1 and libgl1-mesa-dri");
+        return (problem, !report.DirectRendering);
     }
 
     /// <summary>

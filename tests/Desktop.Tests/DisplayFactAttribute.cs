@@ -15,6 +15,18 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of window tests, skipped like <see cref="DisplayFactAttribute"/>.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!DisplayRequirement.IsCi && DisplayCheck.FindProblem() is { } problem)
+        {
+            Skip = $"{problem}. Run the tests under `xvfb-run -a` to include the window tests.";
+        }
+    }
+}
+
 public static class DisplayRequirement
 {
     public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace ToyStore.Desktop.Tests;
@@ -7,7 +8,11 @@ internal sealed class ScreenPixels
 {
     private readonly Color[] pixels;
 
-    private ScreenPixels(Color[] pixels) => this.pixels = pixels;
+    private ScreenPixels(Color[] pixels, int width)
+    {
+        this.pixels = pixels;
+        Width = width;
+    }
 
     /// <summary>Copies the image's colours and unloads it.</summary>
     public static ScreenPixels From(Image image)
@@ -23,7 +28,7 @@ internal sealed class ScreenPixels
                 }
             }
 
-            return new ScreenPixels(colors);
+            return new ScreenPixels(colors, image.Width);
         }
         finally
         {
@@ -32,6 +37,10 @@ internal sealed class ScreenPixels
     }
 
     public int Count => pixels.Length;
+
+    public int Width { get; }
+
+    public int Height => pixels.Length / Width;
 
     public int DistinctColors => pixels.Select(static p => (p.R, p.G, p.B)).Distinct().Count();
 
@@ -63,4 +72,52 @@ internal sealed class ScreenPixels
     public double ShareNear(Color color, int tolerance = 40) =>
         pixels.Count(p => Math.Abs(p.R - color.R) <= tolerance && Math.Abs(p.G - color.G) <= tolerance
                           && Math.Abs(p.B - color.B) <= tolerance) / (double)pixels.Length;
+
+    /// <summary>Share of the pixels in the square of half-size <paramref name="reach"/> around a point that are near the colour.</summary>
+    public double ShareNear(Engine.Rendering.Color color, Vector2 centre, int reach, int tolerance = 12)
+    {
+        var (inside, matching) = (0, 0);
+        for (var y = (int)centre.Y - reach; y <= (int)centre.Y + reach; y++)
+        {
+            for (var x = (int)centre.X - reach; x <= (int)centre.X + reach; x++)
+            {
+                if (x < 0 || y < 0 || x >= Width || y >= Height)
+                {
+                    continue;
+                }
+
+                inside++;
+                var p = pixels[(y * Width) + x];
+                if (Math.Abs(p.R - color.R) <= tolerance && Math.Abs(p.G - color.G) <= tolerance && Math.Abs(p.B - color.B) <= tolerance)
+                {
+                    matching++;
+                }
+            }
+        }
+
+        return inside == 0 ? 0 : matching / (double)inside;
+    }
+
+    /// <summary>Share of pixels that differ from the same pixel of <paramref name="other"/> by more than a small amount.</summary>
+    public double ShareChangedFrom(ScreenPixels other)
+    {
+        var changed = 0;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var (a, b) = (pixels[i], other.pixels[i]);
+            if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24)
+            {
+                changed++;
+            }
+        }
+
+        return changed / (double)pixels.Length;
+    }
+
+    /// <summary>The mean of the three channels at a pixel.</summary>
+    public double Brightness(Vector2 point)
+    {
+        var p = pixels[((int)point.Y * Width) + (int)point.X];
+        return (p.R + p.G + p.B) / 3.0;
+    }
 }

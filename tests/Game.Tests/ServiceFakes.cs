@@ -15,6 +15,13 @@ public sealed class ServiceFakes
 
     public LocalAppPlatform AppPlatform { get; } = new(dependenciesAvailable: true);
 
+    /// <summary>The device's local time, set by the test; a spring morning unless told otherwise.</summary>
+    public ManualClock Clock { get; } = new(new DateTime(2026, 3, 10, 9, 0, 0));
+
+    public SettingReachability Reachability { get; } = new(online: true);
+
+    public ScriptedReview Review { get; } = new();
+
     public static ServiceFakes AddTo(GameHost host)
     {
         var fakes = new ServiceFakes();
@@ -22,6 +29,9 @@ public sealed class ServiceFakes
         host.AddSystem(fakes.RemoteConfig);
         host.AddSystem(fakes.Analytics);
         host.AddSystem(fakes.AppPlatform);
+        host.AddSystem(fakes.Clock);
+        host.AddSystem(fakes.Reachability);
+        host.AddSystem(fakes.Review);
         return fakes;
     }
 
@@ -33,4 +43,32 @@ public sealed class ServiceFakes
             if (!RemoteConfig.IsFetching) game.Host.Step();
             return RemoteConfig.IsFetching;
         }, TimeSpan.FromSeconds(10)), "the remote fetch never started");
+}
+
+/// <summary>A local clock that stands where the test puts it.</summary>
+public sealed class ManualClock(DateTime now) : ILocalClock
+{
+    public DateTime Now { get; set; } = now;
+}
+
+/// <summary>An in-app review that records its calls; the request fails when told to.</summary>
+public sealed class ScriptedReview : IReviewService
+{
+    public bool RequestFails { get; set; }
+
+    public int Requests { get; private set; }
+
+    public int Launches { get; private set; }
+
+    public Task<ReviewInfo?> RequestReviewFlow()
+    {
+        Requests++;
+        return Task.FromResult(RequestFails ? null : new ReviewInfo("scripted"));
+    }
+
+    public Task LaunchReviewFlow(ReviewInfo info)
+    {
+        Launches++;
+        return Task.CompletedTask;
+    }
 }

@@ -1,12 +1,23 @@
 using System.Numerics;
 using Raylib_cs;
 using ToyStore.Desktop.Ui;
+using ToyStore.Engine.Logging;
 
 namespace ToyStore.Desktop.Rendering;
 
+/// <summary>Whether edges are smoothed by multisampling.</summary>
+internal enum Antialiasing
+{
+    /// <summary>On, unless the GL draws in software, where it would cost most of the frame.</summary>
+    Auto,
+    On,
+    Off,
+}
+
 /// <summary>How the window opens. Without a size it fits the monitor (see <see cref="WindowSize"/>).</summary>
 /// <param name="TargetFps">Frames per second to hold (with vsync); null runs unthrottled, as tests want.</param>
-internal sealed record WindowSettings(int? Width = null, int? Height = null, bool Hidden = false, int? TargetFps = 60)
+internal sealed record WindowSettings(
+    int? Width = null, int? Height = null, bool Hidden = false, int? TargetFps = 60, Antialiasing Antialiasing = Antialiasing.Auto)
 {
     public const string Title = "Toy Store";
 }
@@ -37,31 +48,14 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow Open(WindowSettings settings, string fontsFolder)
     {
         // Raylib crashes the process when it finds no display, so never reach InitWindow without one.
-        if (DisplayCheck.FindProblem() is { } problem)
+        var (problem, softwareGl) = DisplayCheck.Check();
+        if (problem is not null)
         {
             throw new InvalidOperationException(problem);
         }
 
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (settings.TargetFps is not null)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        if (settings.Hidden)
-        {
-            flags |= ConfigFlags.HiddenWindow;
-        }
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        var size = WindowSize.Choose(settings.Width, settings.Height, monitorHeight: 0);
-        Raylib.InitWindow(size.Width, size.Height, WindowSettings.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            throw new InvalidOperationException("The game window could not be opened; see the graphics log above.");
-        }
-
+        Init(settings, Multisample(settings.Antialiasing, softwareGl));
         if (settings.Width is null && settings.Height is null)
         {
             FitToMonitor();
@@ -74,7 +68,11 @@ internal sealed class GameWindow : IDisposable
 
         try
         {
-            return new GameWindow(new SceneRenderer(fontsFolder));
+            // Where the CPU draws and edges are not smoothed anyway, round shapes are traced rather than built of triangles.
+            // (Raylib keeps multisampling once a window in this process had it, so ask it what this window got.)
+            var smoothed = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
+            var traceShapes = !smoothed && GlRenderer.IsSoftware(GlRenderer.CurrentName());
+            return new GameWindow(new SceneRenderer(fontsFolder, traceShapes));
         }
         catch
         {
@@ -112,6 +110,55 @@ internal sealed class GameWindow : IDisposable
         var image = ScreenCapture.ReadScreen();
         Raylib.EndDrawing();
         return image;
+    }
+
+    // Multisampling is chosen before the window opens, so the display's word on software GL decides it.
+    private static bool Multisample(Antialiasing antialiasing, bool softwareGl)
+    {
+        if (antialiasing != Antialiasing.Auto)
+        {
+            return antialiasing == Antialiasing.On;
+        }
+
+        if (softwareGl)
+        {
+            Log.Message("This display draws OpenGL in software; edge smoothing is off to keep the frame rate.");
+        }
+
+        return !softwareGl;
+    }
+
+    private static void Init(WindowSettings settings, bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (settings.TargetFps is not null)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (settings.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        var size = WindowSize.Choose(settings.Width, settings.Height, monitorHeight: 0);
+        Raylib.InitWindow(size.Width, size.Height, WindowSettings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The game window could not be opened; see the graphics log above.");
+        }
+
+        // Raylib keeps the flags of every window opened before in this process; undo the ones not asked for now.
+        if (!settings.Hidden && Raylib.IsWindowState(ConfigFlags.HiddenWindow))
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
     }
 
     private static void FitToMonitor()

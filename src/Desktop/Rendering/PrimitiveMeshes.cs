@@ -1,97 +1,227 @@
 using System.Numerics;
 using Raylib_cs;
-using ToyStore.Engine.Rendering;
 
 namespace ToyStore.Desktop.Rendering;
 
 /// <summary>
-/// Unit-sized meshes for the primitive shapes, generated on first use and kept for the window's life.
-/// Each mesh has exactly one owner (this cache), so it is unloaded exactly once.
-/// Every shape is centred on its pivot and scaled to fill its size (full extents on each axis).
+/// The unit meshes every primitive is drawn from, built once for the window's life: each is centred on its pivot and
+/// one unit across on every axis, so a shape's size is its scale. Round shapes come twice: low-poly, with few enough
+/// facets that thousands of small ones stay cheap (smooth normals hide the facets), and finer for the few seen close
+/// up, whose outline would show the facets. This cache is each mesh's only owner, so each is unloaded exactly once.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private const int RoundSlices = 32;
-    private const int SphereRings = 16;
-
-    private readonly Dictionary<Shape, Mesh> meshes = [];
+    private readonly Mesh[] coarse = new Mesh[MeshKinds.Count];
+    private readonly Mesh[] fine = new Mesh[MeshKinds.Count];
     private bool disposed;
 
-    /// <summary>Draws one shape; <paramref name="world"/> is the engine's local-to-world matrix of the shape's centre.</summary>
-    public void Draw(Shape shape, Vector3 size, Matrix4x4 world, Material material)
+    public PrimitiveMeshes()
     {
-        switch (shape)
-        {
-            case Shape.Capsule:
-                DrawCapsule(size, world, material);
-                break;
-            case Shape.Sphere:
-                // A sphere is round: its X extent is the diameter.
-                DrawPart(Shape.Sphere, new Vector3(size.X), Vector3.Zero, world, material);
-                break;
-            case Shape.Plane:
-                DrawPart(Shape.Plane, new Vector3(size.X, 1f, size.Z), Vector3.Zero, world, material);
-                break;
-            default:
-                DrawPart(shape, size, Vector3.Zero, world, material);
-                break;
-        }
+        Build(coarse, slices: 12, rings: 0);
+        Build(fine, slices: 28, rings: 14);
     }
 
-    // A capsule is a cylinder with a half sphere at each end; the caps' radius is half the thinner side.
-    private void DrawCapsule(Vector3 size, Matrix4x4 world, Material material)
-    {
-        var radius = MathF.Min(MathF.Min(size.X, size.Z), size.Y) / 2f;
-        var body = size.Y - 2f * radius;
-        var cap = new Vector3(size.X, 2f * radius, size.Z);
-        var capOffset = new Vector3(0f, body / 2f, 0f);
-        if (body > 0f)
-        {
-            DrawPart(Shape.Cylinder, new Vector3(size.X, body, size.Z), Vector3.Zero, world, material);
-        }
-
-        DrawPart(Shape.Sphere, cap, capOffset, world, material);
-        DrawPart(Shape.Sphere, cap, -capOffset, world, material);
-    }
-
-    private void DrawPart(Shape shape, Vector3 scale, Vector3 offset, Matrix4x4 world, Material material)
-    {
-        if (!TryGetMesh(shape, out var mesh, out var pivotOffset))
-        {
-            return;
-        }
-
-        var local = Matrix4x4.CreateTranslation(pivotOffset) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(offset);
-        Raylib.DrawMesh(mesh, material, (local * world).ToGlModelMatrix());
-    }
-
-    // Raylib builds cylinders and cones upwards from y = 0; pivotOffset centres them like the other shapes.
-    private bool TryGetMesh(Shape shape, out Mesh mesh, out Vector3 pivotOffset)
+    /// <summary>
+    /// The mesh of a kind, the finer one for shapes seen close up. A traced sphere is drawn on the plane's quad, a
+    /// traced cylinder inside the box.
+    /// </summary>
+    public Mesh Get(MeshKind kind, bool closeUp = false)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        pivotOffset = shape is Shape.Cylinder or Shape.Cone ? new Vector3(0f, -0.5f, 0f) : Vector3.Zero;
-        if (meshes.TryGetValue(shape, out mesh))
+        var proxy = kind switch
         {
-            return true;
-        }
-
-        Mesh? generated = shape switch
-        {
-            Shape.Box => Raylib.GenMeshCube(1f, 1f, 1f),
-            Shape.Sphere => Raylib.GenMeshSphere(0.5f, SphereRings, RoundSlices),
-            Shape.Cylinder => Raylib.GenMeshCylinder(0.5f, 1f, RoundSlices),
-            Shape.Cone => Raylib.GenMeshCone(0.5f, 1f, RoundSlices),
-            Shape.Plane => Raylib.GenMeshPlane(1f, 1f, 1, 1),
-            _ => null,
+            MeshKind.TracedSphere => MeshKind.Plane,
+            MeshKind.TracedCylinder => MeshKind.Box,
+            _ => kind,
         };
-        if (generated is not { } made)
+        return (closeUp ? fine : coarse)[(int)proxy];
+    }
+
+    private static void Build(Mesh[] meshes, int slices, int rings)
+    {
+        meshes[(int)MeshKind.Box] = Box().Upload();
+        // Few facets spread evenly hold a round outline better than as many in rings, so small spheres are geodesic.
+        meshes[(int)MeshKind.Sphere] = (rings == 0 ? GeodesicSphere() : Sphere(slices, rings)).Upload();
+        meshes[(int)MeshKind.Cylinder] = Cylinder(slices, caps: true).Upload();
+        meshes[(int)MeshKind.Tube] = Cylinder(slices, caps: false).Upload();
+        meshes[(int)MeshKind.Cone] = Cone(slices).Upload();
+        meshes[(int)MeshKind.Plane] = Plane().Upload();
+    }
+
+    // Eight shared corners: box faces are flat, so the shader takes their normals from the screen derivatives of the
+    // surface rather than from three copies of each corner.
+    private static MeshBuilder Box()
+    {
+        var b = new MeshBuilder();
+        for (var corner = 0; corner < 8; corner++)
         {
-            return false;
+            var position = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+            b.AddVertex(position, position);
         }
 
-        mesh = made;
-        meshes.Add(shape, mesh);
-        return true;
+        b.AddQuad(0, 1, 3, 2);
+        b.AddQuad(4, 5, 7, 6);
+        b.AddQuad(0, 1, 5, 4);
+        b.AddQuad(2, 3, 7, 6);
+        b.AddQuad(0, 2, 6, 4);
+        b.AddQuad(1, 3, 7, 5);
+        return b;
+    }
+
+    private static MeshBuilder Sphere(int slices, int rings)
+    {
+        var b = new MeshBuilder();
+        for (var ring = 0; ring <= rings; ring++)
+        {
+            var theta = MathF.PI * ring / rings;
+            for (var slice = 0; slice <= slices; slice++)
+            {
+                var phi = MathF.Tau * slice / slices;
+                var direction = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+                b.AddVertex(direction * 0.5f, direction);
+            }
+        }
+
+        var row = slices + 1;
+        for (var ring = 0; ring < rings; ring++)
+        {
+            for (var slice = 0; slice < slices; slice++)
+            {
+                var a = (ring * row) + slice;
+                b.AddQuad(a, a + row, a + row + 1, a + 1);
+            }
+        }
+
+        return b;
+    }
+
+    // An icosahedron with each face split in four: 42 vertices, 80 faces.
+    private static MeshBuilder GeodesicSphere()
+    {
+        var t = (1f + MathF.Sqrt(5f)) / 2f;
+        List<Vector3> corners =
+        [
+            new(-1, t, 0), new(1, t, 0), new(-1, -t, 0), new(1, -t, 0), new(0, -1, t), new(0, 1, t),
+            new(0, -1, -t), new(0, 1, -t), new(t, 0, -1), new(t, 0, 1), new(-t, 0, -1), new(-t, 0, 1),
+        ];
+        int[] faces =
+        [
+            0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11, 1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
+            3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
+        ];
+        var midpoints = new Dictionary<(int, int), int>();
+        int Midpoint(int a, int b)
+        {
+            var key = a < b ? (a, b) : (b, a);
+            if (!midpoints.TryGetValue(key, out var index))
+            {
+                index = corners.Count;
+                corners.Add((corners[a] + corners[b]) / 2f);
+                midpoints.Add(key, index);
+            }
+
+            return index;
+        }
+
+        var triangles = new List<(int, int, int)>();
+        for (var f = 0; f < faces.Length; f += 3)
+        {
+            var (a, b, c) = (faces[f], faces[f + 1], faces[f + 2]);
+            var (ab, bc, ca) = (Midpoint(a, b), Midpoint(b, c), Midpoint(c, a));
+            triangles.AddRange([(a, ab, ca), (b, bc, ab), (c, ca, bc), (ab, bc, ca)]);
+        }
+
+        var builder = new MeshBuilder();
+        foreach (var corner in corners)
+        {
+            var direction = Vector3.Normalize(corner);
+            builder.AddVertex(direction * 0.5f, direction);
+        }
+
+        foreach (var (a, b, c) in triangles)
+        {
+            builder.AddTriangle(a, b, c);
+        }
+
+        return builder;
+    }
+
+    private static MeshBuilder Cylinder(int slices, bool caps)
+    {
+        var b = new MeshBuilder();
+        var first = b.VertexCount;
+        for (var slice = 0; slice <= slices; slice++)
+        {
+            var radial = Radial(slice, slices);
+            b.AddVertex((radial * 0.5f) - (Vector3.UnitY * 0.5f), radial);
+            b.AddVertex((radial * 0.5f) + (Vector3.UnitY * 0.5f), radial);
+        }
+
+        for (var slice = 0; slice < slices; slice++)
+        {
+            var a = first + (slice * 2);
+            b.AddQuad(a, a + 1, a + 3, a + 2);
+        }
+
+        if (caps)
+        {
+            AddCap(b, slices, 0.5f, Vector3.UnitY);
+            AddCap(b, slices, -0.5f, -Vector3.UnitY);
+        }
+
+        return b;
+    }
+
+    private static MeshBuilder Cone(int slices)
+    {
+        var b = new MeshBuilder();
+        var apex = Vector3.UnitY * 0.5f;
+        for (var slice = 0; slice < slices; slice++)
+        {
+            // A cone one unit high and half a unit in radius leans its normals up by half as much as out.
+            var left = Radial(slice, slices);
+            var right = Radial(slice + 1, slices);
+            var middle = Radial(slice + 0.5f, slices);
+            b.AddTriangle(
+                b.AddVertex((left * 0.5f) - apex, left + (Vector3.UnitY * 0.5f)),
+                b.AddVertex((right * 0.5f) - apex, right + (Vector3.UnitY * 0.5f)),
+                b.AddVertex(apex, middle + (Vector3.UnitY * 0.5f)));
+        }
+
+        AddCap(b, slices, -0.5f, -Vector3.UnitY);
+        return b;
+    }
+
+    private static MeshBuilder Plane()
+    {
+        var b = new MeshBuilder();
+        b.AddQuad(
+            b.AddVertex(new Vector3(-0.5f, 0f, -0.5f), Vector3.UnitY),
+            b.AddVertex(new Vector3(0.5f, 0f, -0.5f), Vector3.UnitY),
+            b.AddVertex(new Vector3(0.5f, 0f, 0.5f), Vector3.UnitY),
+            b.AddVertex(new Vector3(-0.5f, 0f, 0.5f), Vector3.UnitY));
+        return b;
+    }
+
+    private static void AddCap(MeshBuilder b, int slices, float height, Vector3 normal)
+    {
+        var centre = b.AddVertex(new Vector3(0f, height, 0f), normal);
+        var rim = b.VertexCount;
+        for (var slice = 0; slice <= slices; slice++)
+        {
+            b.AddVertex((Radial(slice, slices) * 0.5f) + new Vector3(0f, height, 0f), normal);
+        }
+
+        for (var slice = 0; slice < slices; slice++)
+        {
+            b.AddTriangle(centre, rim + slice, rim + slice + 1);
+        }
+    }
+
+    private static Vector3 Radial(float slice, int slices)
+    {
+        var angle = MathF.Tau * slice / slices;
+        return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
     }
 
     public void Dispose()
@@ -102,11 +232,14 @@ internal sealed class PrimitiveMeshes : IDisposable
         }
 
         disposed = true;
-        foreach (var mesh in meshes.Values)
+        for (var i = 0; i < MeshKinds.Count; i++)
         {
-            Raylib.UnloadMesh(mesh);
+            // The traced shapes have no mesh of their own.
+            if (!MeshKinds.IsTraced((MeshKind)i))
+            {
+                Raylib.UnloadMesh(coarse[i]);
+                Raylib.UnloadMesh(fine[i]);
+            }
         }
-
-        meshes.Clear();
     }
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using ToyStore.Engine.Logging;
-using ToyStore.Engine.Particles;
 using ToyStore.Engine.Rendering;
-using ToyStore.Engine.Scenes;
 using Camera = ToyStore.Engine.Rendering.Camera;
 using Color = Raylib_cs.Color;
 
@@ -11,7 +9,8 @@ namespace ToyStore.Desktop.Rendering;
 
 /// <summary>
 /// Draws the loaded scenes: every active, enabled <see cref="MeshRenderer"/> through the first enabled
-/// <see cref="Camera"/>, lit by the <see cref="DirectionalLight"/>s. Window thread only.
+/// <see cref="Camera"/>, lit by the <see cref="DirectionalLight"/>s, one instanced draw per mesh kind, with blob
+/// shadows under them and particles over them. Window thread only.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,25 +18,40 @@ internal sealed class SceneRenderer : IDisposable
 
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const float NearPlane = 0.1f;
+    private const float FarPlane = 400f;
+    private const float FogStart = 30f;
+    private const float FogEnd = 75f;
     private static readonly Color EmptyBackground = new(250, 240, 228, 255);
     private static readonly Color MessageColor = new(96, 78, 70, 255);
 
-    private readonly LightingShader lighting = new();
+    private readonly LitShader[] shaders = [.. Enum.GetValues<SurfaceStyle>().Select(style => new LitShader(style))];
+    private readonly BlobShadowShader shadows = new();
     private readonly PrimitiveMeshes meshes = new();
-    private readonly (Vector3 Direction, Vector3 Color)[] lights = new (Vector3, Vector3)[LightingShader.MaxLights];
+    private readonly SceneSnapshot snapshot;
+    private readonly (Vector3 Direction, Vector3 Color)[] lights = new (Vector3, Vector3)[LitShader.MaxLights];
     private readonly HashSet<string> unknownModels = [];
     private bool disposed;
 
-    public SceneRenderer(string fontsFolder) => Text = new TextPainter(fontsFolder);
+    /// <param name="traceShapes">True where the GPU is the CPU: see <see cref="MeshKind.TracedSphere"/>.</param>
+    public SceneRenderer(string fontsFolder, bool traceShapes)
+    {
+        Text = new TextPainter(fontsFolder);
+        snapshot = new SceneSnapshot(traceShapes);
+    }
 
     public TextPainter Text { get; }
+
+    /// <summary>How many mesh instances the last frame drew.</summary>
+    public int LastInstanceCount => snapshot.Queue.InstanceCount;
 
     /// <summary>Draws into the current frame, between BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var camera = FirstEnabledCamera();
-        if (camera is null)
+        snapshot.Capture();
+        WarnAboutModels();
+        if (snapshot.Camera is not { } camera)
         {
             Raylib.ClearBackground(EmptyBackground);
             var centre = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) / 2f;
@@ -45,39 +59,50 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        Raylib.ClearBackground(camera.Background.ToRaylib());
-        SetUpLights();
-        Raylib.BeginMode3D(ToRaylibCamera(camera));
-        // Mirroring Z into GL space turns every triangle's winding around, so the other side is culled.
-        Rlgl.SetCullFace(CullFront);
-        foreach (var renderer in GameObject.FindAll<MeshRenderer>())
-        {
-            if (renderer.IsActiveAndEnabled)
-            {
-                DrawRenderer(renderer);
-            }
-        }
-
+        Backdrop.Draw(camera.Background);
+        var view = ToRaylibCamera(camera);
+        var queue = snapshot.Queue;
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        queue.Cull(new ViewVolume(view.Position, view.Target, view.Up, view.FovY, screen, NearPlane));
+        SetUpLighting(view.Position, camera.Background);
+        Rlgl.SetClipPlanes(NearPlane, FarPlane);
+        Raylib.BeginMode3D(view);
+        DrawKinds(queue, translucent: false);
+        shadows.Draw(meshes.Get(MeshKind.Plane), queue.Shadows.Batch);
+        Rlgl.DisableDepthMask();
+        DrawKinds(queue, translucent: true);
+        Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
-        DrawParticles();
+        ParticlePainter.Draw();
         Raylib.EndMode3D();
     }
 
-    /// <summary>Dust and sparkles: small unlit cubes, which read as specks at play distance.</summary>
-    private static void DrawParticles()
+    private void DrawKinds(RenderQueue queue, bool translucent)
     {
-        foreach (var emitter in ParticleEmitter.Active)
+        foreach (var kind in MeshKinds.DrawOrder)
         {
-            foreach (var particle in emitter.Particles)
+            // Mirroring Z into GL space turns every triangle's winding around, so the other side is culled; the traced
+            // spheres' quads are built facing the eye in GL space already and need no culling.
+            if (kind == MeshKind.TracedSphere)
             {
-                var size = particle.CurrentSize;
-                Raylib.DrawCube(particle.Position.ToGl(), size, size, size, particle.CurrentColor.ToRaylib());
+                Rlgl.DisableBackfaceCulling();
             }
-        }
-    }
+            else
+            {
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(CullFront);
+            }
 
-    private static Camera? FirstEnabledCamera() =>
-        GameObject.FindAll<Camera>().FirstOrDefault(static c => c.IsActiveAndEnabled);
+            var shader = shaders[(int)MeshKinds.Style(kind)];
+            var near = translucent ? queue.Translucent(kind, closeUp: true) : queue.Opaque(kind, closeUp: true);
+            var far = translucent ? queue.Translucent(kind) : queue.Opaque(kind);
+            shader.Draw(meshes.Get(kind, closeUp: true), near);
+            shader.Draw(meshes.Get(kind), far);
+        }
+
+        // Left culling the mirrored way, for the blob shadows' quads.
+        Rlgl.EnableBackfaceCulling();
+    }
 
     private static Camera3D ToRaylibCamera(Camera camera)
     {
@@ -86,15 +111,15 @@ internal sealed class SceneRenderer : IDisposable
         return new Camera3D(position, position + t.Forward.ToGl(), t.Up.ToGl(), camera.FieldOfView, CameraProjection.Perspective);
     }
 
-    private void SetUpLights()
+    private void SetUpLighting(Vector3 eye, Engine.Rendering.Color background)
     {
         var count = 0;
         var ambient = Vector3.Zero;
-        foreach (var light in GameObject.FindAll<DirectionalLight>())
+        foreach (var light in snapshot.Lights)
         {
-            if (!light.IsActiveAndEnabled || count == lights.Length)
+            if (count == lights.Length)
             {
-                continue;
+                break;
             }
 
             lights[count++] = (Vector3.Normalize(light.Transform.Forward.ToGl()), light.Color.ToVector3() * light.Intensity);
@@ -107,25 +132,39 @@ internal sealed class SceneRenderer : IDisposable
             ambient = new Vector3(0.85f);
         }
 
-        // Surfaces facing the sky get a little more ambient than those facing the floor, which gives shapes depth.
-        lighting.SetAmbient(ambient * 1.15f, ambient * 0.8f);
-        lighting.SetLights(lights.AsSpan(0, count));
+        foreach (var lit in shaders)
+        {
+            // Surfaces facing the sky get a little more ambient than those facing the floor, which gives shapes depth.
+            lit.SetAmbient(ambient * 1.15f, ambient * 0.8f);
+            lit.SetLights(lights.AsSpan(0, count));
+            lit.SetView(eye);
+            lit.SetFog(background.ToVector3(), FogStart, FogEnd);
+        }
+
+        shadows.SetShift(count > 0 ? ShadowShift(lights[0].Direction) : Vector2.Zero);
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    // Blobs lean a little the way the key light falls, more under a low sun, never so far they leave their shape.
+    private static Vector2 ShadowShift(Vector3 glLightDirection)
     {
-        if (renderer.Shape == Shape.Model)
+        var down = MathF.Max(-glLightDirection.Y, 0.35f);
+        return new Vector2(glLightDirection.X, glLightDirection.Z) / down * 0.8f;
+    }
+
+    private void WarnAboutModels()
+    {
+        if (snapshot.Models is not { } models)
+        {
+            return;
+        }
+
+        foreach (var renderer in models)
         {
             if (unknownModels.Add(renderer.ModelName ?? ""))
             {
                 Log.Warning($"No model named '{renderer.ModelName}' to draw for {renderer.Name}; it stays invisible.");
             }
-
-            return;
         }
-
-        var world = Matrix4x4.CreateTranslation(renderer.Offset) * renderer.Transform.LocalToWorld;
-        meshes.Draw(renderer.Shape, renderer.Size, world, lighting.MaterialWithColor(renderer.Color.ToRaylib()));
     }
 
     public void Dispose()
@@ -137,7 +176,12 @@ internal sealed class SceneRenderer : IDisposable
 
         disposed = true;
         meshes.Dispose();
-        lighting.Dispose();
+        shadows.Dispose();
+        foreach (var lit in shaders)
+        {
+            lit.Dispose();
+        }
+
         Text.Dispose();
     }
 }

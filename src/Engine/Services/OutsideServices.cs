@@ -29,6 +29,8 @@ public static class OutsideServices
         AddIfMissing<IAppPlatform>(host, () => new LocalAppPlatform(settings.dependenciesAvailable));
         AddIfMissing<ISocialPlatform>(host, () => new LocalSocialPlatform());
         AddIfMissing<IOnlineServices>(host, () => new LocalOnlineServices());
+        AddIfMissing<ILocalClock>(host, () => new SystemLocalClock());
+        AddIfMissing<IReviewService>(host, () => new LocalReviewService());
     }
 
     private static void AddIfMissing<T>(GameHost host, Func<T> make)

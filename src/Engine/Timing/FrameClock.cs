@@ -9,6 +9,7 @@ public sealed class FrameClock
 
     private double fixedAccumulator;
     private float timeScale = 1f;
+    private readonly HashSet<string> pauses = [];
 
     public float DeltaTime { get; private set; }
 
@@ -26,6 +27,23 @@ public sealed class FrameClock
     {
         get => timeScale;
         set => timeScale = Math.Max(0f, value);
+    }
+
+    /// <summary>The reasons the game stands still now.</summary>
+    public IReadOnlyCollection<string> Pauses => pauses;
+
+    /// <summary>Stops game time for <paramref name="reason"/> until that reason is released.</summary>
+    public void Pause(string reason)
+    {
+        pauses.Add(reason);
+        timeScale = 0f;
+    }
+
+    /// <summary>Releases <paramref name="reason"/>; the game runs again only when no other reason holds it.</summary>
+    public void Resume(string reason)
+    {
+        pauses.Remove(reason);
+        if (pauses.Count == 0) timeScale = 1f;
     }
 
     internal void BeginFrame(double realDelta)

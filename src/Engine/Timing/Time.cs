@@ -27,4 +27,13 @@ public static class Time
         get => Clock.TimeScale;
         set => Clock.TimeScale = value;
     }
+
+    /// <summary>Stops game time for one reason (an advertisement, the lost connection, the app hidden). Every pause
+    /// goes through here, so one reason's end never starts the game under another that still holds.</summary>
+    public static void Pause(string reason) => Clock.Pause(reason);
+
+    /// <summary>Releases one reason; the time scale goes back to 1 once no reason holds.</summary>
+    public static void Resume(string reason) => Clock.Resume(reason);
+
+    public static bool IsPausedFor(string reason) => Clock.Pauses.Contains(reason);
 }

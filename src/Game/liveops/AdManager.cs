@@ -17,6 +17,9 @@ namespace ToyStore.LiveOps;
 /// </summary>
 public partial class AdManager : MessageBusSubscriptionBase
 {
+    /// <summary>What holds the game still while an advertisement is on screen.</summary>
+    public const string PauseReason = "advertisement";
+
     public static readonly AdTypes rewardedAd = AdTypes.Rewarded;
     public static readonly AdTypes bannerAd = AdTypes.Banner;
     public static readonly AdTypes interstitialAd = AdTypes.Interstitial;
@@ -110,7 +113,7 @@ public partial class AdManager : MessageBusSubscriptionBase
         else if (ads is { IsRewardedReady: true } service)
         {
             rewardadtype = newtype;
-            Time.TimeScale = 0f;
+            Time.Pause(PauseReason);
             service.ShowRewarded(newtype + upgradetype, new RewardedCallbacks(
                 HandleUserEarnedReward, impression => OnAdRevenuePaidEvent(impression, rewardedAd), HandleOnRewardedAdClosed));
         }
@@ -124,7 +127,7 @@ public partial class AdManager : MessageBusSubscriptionBase
     {
         if (ads is { IsInterstitialReady: true } service)
         {
-            Time.TimeScale = 0f;
+            Time.Pause(PauseReason);
             service.ShowInterstitial(new InterstitialCallbacks(
                 HandleOnInterstitialAdClosed, impression => OnAdRevenuePaidEvent(impression, interstitialAd)));
         }
@@ -136,7 +139,7 @@ public partial class AdManager : MessageBusSubscriptionBase
 
     public void HandleUserEarnedReward()
     {
-        Time.TimeScale = 1f;
+        Time.Resume(PauseReason);
         MessageBus.Publish(new HCLevelEvents.OnRewardedAdShowed(rewardadtype));
         Log.Message("reward taken");
         if (GameObject.Exists(adtimer))
@@ -148,13 +151,13 @@ public partial class AdManager : MessageBusSubscriptionBase
     public void HandleOnRewardedAdClosed()
     {
         ads?.LoadRewarded();
-        Time.TimeScale = 1f;
+        Time.Resume(PauseReason);
         Log.Message("rewarddadclosed");
     }
 
     public void HandleOnInterstitialAdClosed()
     {
-        Time.TimeScale = 1f;
+        Time.Resume(PauseReason);
         ads?.LoadInterstitial();
         if (GameObject.Exists(adtimer))
         {

@@ -13,6 +13,9 @@ namespace ToyStore.LiveOps;
 /// </summary>
 public class SDKIntegrationManager : Component, ISceneChangeReporter
 {
+    /// <summary>What holds the game still while the app is hidden behind the social platform.</summary>
+    public const string HiddenPauseReason = "hidden";
+
     public const string ProgressionPrefix = "Level_";
     public const double LaunchReportDelaySeconds = 2;
 
@@ -110,5 +113,9 @@ public class SDKIntegrationManager : Component, ISceneChangeReporter
         }
     }
 
-    private static void OnHideUnity(bool isGameShown) => Time.TimeScale = isGameShown ? 1f : 0f;
+    private static void OnHideUnity(bool isGameShown)
+    {
+        if (isGameShown) Time.Resume(HiddenPauseReason);
+        else Time.Pause(HiddenPauseReason);
+    }
 }

@@ -5,6 +5,7 @@ using ToyStore.Engine.Navigation;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
+using ToyStore.UI;
 
 namespace ToyStore.Game.Tests.Floor;
 
@@ -15,6 +16,8 @@ public sealed class FloorPadLayoutTests : HostTest
 
     private void Open(string scene)
     {
+        // A player past the tutorial, which would otherwise keep the first store's tables hidden.
+        Host.Preferences.SetInt(TutorialManager.TutorialKey, 0);
         Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.For);
         var load = Host.Scenes.LoadSceneAsync(scene);
         Host.AdvanceUntil(() => load.IsDone, 5, $"{scene} to load");

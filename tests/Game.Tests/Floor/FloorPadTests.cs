@@ -7,6 +7,7 @@ using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
 using ToyStore.Store;
+using ToyStore.UI;
 
 namespace ToyStore.Game.Tests.Floor;
 
@@ -19,6 +20,8 @@ public sealed class FloorPadTests : IDisposable
 
     public FloorPadTests()
     {
+        // A player past the tutorial, which would otherwise keep the tables hidden.
+        game.Prefs.SetInt(TutorialManager.TutorialKey, 0);
         game.BootToLevel();
         // The pads under test stand beside stations that open through the unlock chain.
         Unlocks.OpenAll();

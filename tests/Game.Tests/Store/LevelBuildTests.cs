@@ -7,6 +7,7 @@ using ToyStore.Core.Pooling;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Navigation;
 using ToyStore.Engine.Scenes;
+using ToyStore.Shoppers;
 using ToyStore.Store;
 
 namespace ToyStore.Game.Tests.Store;
@@ -32,7 +33,8 @@ public sealed class LevelBuildTests : HostTest
     {
         Open(scene);
 
-        var stations = GameObject.FindAll<StackPlaceBase>();
+        // The VIP's table stands outside the unlock chain and sells nothing.
+        var stations = GameObject.FindAll<StackPlaceBase>().Where(s => s is not VipCustomerTable).ToList();
         Assert.NotEmpty(stations);
         Assert.All(stations, s => Assert.True(s.isStarted || s is DeepSpawner { isworking: true }, $"{s.Name} is not working"));
         Assert.All(stations, s => Assert.NotNull(s.Restriction?.Features));
@@ -60,6 +62,24 @@ public sealed class LevelBuildTests : HostTest
         Open(scene, LockState.Paying);
         Assert.Equal(GameObject.FindAll<RestrictionBase>().Count, GameObject.FindAll<PayPoint>().Count);
         AssertEveryPointReachable();
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreLevels))]
+    public void Every_level_has_a_hidden_VIP_that_can_walk_from_its_spawn_point_to_its_chair_and_on_to_its_exit(string scene)
+    {
+        Open(scene);
+
+        var spawner = GameObject.FindFirst<VipCustomerSpawner>()!;
+        Assert.False(spawner.vipCustomerGameobject!.ActiveSelf);
+        Assert.False(spawner.moneyBag!.GameObject.ActiveSelf);
+        Assert.Same(spawner.vipCustomer, GameObject.FindFirst<VipPlaceInteractPoint>()!.currentVipCustomer);
+        Assert.NotNull(spawner.vipExitPosition!.GetComponent<VipDestroyingPoint>());
+        var mesh = NavMesh.Current!;
+        var path = new NavMeshPath();
+        Assert.True(mesh.CalculatePath(spawner.VipCustomerSpawnPoint!.Transform.Position, spawner.vipSitPosition!.Transform.Position, path), "no way to the chair");
+        Assert.True(mesh.CalculatePath(spawner.vipSitPosition.Transform.Position, spawner.vipExitPosition.Transform.Position, path), "no way out");
+        Assert.True(mesh.CalculatePath(Player.THIS!.Transform.Position, spawner.moneyBag.finalposition, path), "no way to the money bag");
     }
 
     private static void AssertEveryPointReachable()

@@ -15,7 +15,12 @@ public sealed class HudGameTests : IDisposable
 {
     private readonly GameFixture game = new();
 
-    public HudGameTests() => game.BootToLevel();
+    public HudGameTests()
+    {
+        // A player past the tutorial, which would otherwise keep the upgrade button hidden.
+        game.Prefs.SetInt(TutorialManager.TutorialKey, 0);
+        game.BootToLevel();
+    }
 
     public void Dispose() => game.Dispose();
 
@@ -66,7 +71,8 @@ public sealed class HudGameTests : IDisposable
     {
         using var journal = new BusJournal().Follow<HCLevelEvents.OnRewardedAdShowed>(e => e.rewardadtype.ToString());
         var speed = Button(HudBuilder.IncreaseSpeedButtonName);
-        speed.Transform.Parent!.GameObject.SetActive(true);
+        // The offer scheduler shows a booster button when it offers that booster.
+        speed.GameObject.SetActive(true);
         // A ticket stands in for the video.
         Assets.Load<TicketScriptableObject>(Paths.TicketDataPath)!.integer = 1;
 

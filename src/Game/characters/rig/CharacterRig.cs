@@ -29,6 +29,11 @@ public static class CharacterRig
         new HumanoidColors(DarkSkin, new Color(60, 168, 146), new Color(70, 70, 84), new Color(30, 26, 24), new Color(52, 52, 60)),
         Apron: new Color(36, 120, 104), Cap: new Color(60, 168, 146));
 
+    /// <summary>The VIP dresses in gold, with a gold hat, so the player tells it from the crowd at a glance.</summary>
+    public static readonly Outfit Vip = new(
+        new HumanoidColors(Skin, new Color(236, 184, 48), new Color(44, 40, 56), new Color(40, 32, 28), new Color(20, 20, 24)),
+        Cap: new Color(250, 210, 72));
+
     private static readonly Color[] CustomerTops =
     [
         new(250, 204, 84), new(150, 118, 214), new(96, 160, 232), new(244, 146, 72), new(238, 128, 176), new(132, 196, 104),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ToyStore.Core.Data;
+using ToyStore.Engine.Animation;
 using ToyStore.Engine.Input;
 using ToyStore.Engine.Navigation;
 using ToyStore.Engine.Particles;
@@ -76,6 +77,31 @@ public static class RoleTemplates
                 c.giftboxplacement = [box];
             });
             body.AddComponent<CharacterAnimator>();
+            return body;
+        });
+
+    public const string VipName = "VIPCustomer";
+
+    /// <summary>The level's VIP: a customer in gold that carries its box out, with free hands until then.</summary>
+    public static Template Vip(Action<VIPCustomer>? configure = null) =>
+        new(VipName, () =>
+        {
+            var body = CharacterRig.Body(VipName, CharacterRig.Vip);
+            var box = Slot(body.Transform, "GiftBoxPlace", BasketCentre + new Vector3(0f, 0.1f, 0f));
+            body.AddComponent<CharacterMovementController>();
+            body.AddComponent<NavMeshAgent>();
+            body.AddComponent<CustomerMovement>();
+            body.AddComponent<VipStackController>(c =>
+            {
+                c.slotpoints = [box];
+                c.giftboxplacement = [box];
+            });
+            body.AddComponent<CharacterAnimator>();
+            body.AddComponent<VIPCustomer>(v =>
+            {
+                v.CharacterTransform = body.Transform.Find(HumanoidRig.Root);
+                configure?.Invoke(v);
+            });
             return body;
         });
 

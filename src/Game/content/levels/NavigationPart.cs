@@ -16,7 +16,7 @@ public sealed class NavigationPart : IStoreLevelPart
         var floor = level.Layout.Floor;
         var min = new Vector3(floor.Min.X, 0, floor.Min.Y);
         var max = new Vector3(floor.Max.X, 0, floor.Max.Y);
-        foreach (var point in level.Layout.Customers.Spawns.Append(level.Layout.Customers.Exit))
+        foreach (var point in level.Layout.Customers.Spawns.Append(level.Layout.Customers.Exit).Concat(VipWay(level.Layout)))
         {
             min = Vector3.Min(min, point - new Vector3(Margin, 0, Margin));
             max = Vector3.Max(max, point + new Vector3(Margin, 0, Margin));
@@ -27,6 +27,10 @@ public sealed class NavigationPart : IStoreLevelPart
             n.floorMax = max with { Y = 0 };
         });
     }
+
+    // The VIP comes in and leaves by its own points, which may lie outside the store too.
+    private static IEnumerable<Vector3> VipWay(Content.Layout.LevelLayout layout) =>
+        layout.Vip is { } vip ? [vip.Spawn, vip.Exit ?? layout.Customers.Exit] : [];
 }
 
 /// <summary>Bakes on its first frame, when every collider built with the scene has joined the physics world.</summary>

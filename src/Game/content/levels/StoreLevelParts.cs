@@ -19,10 +19,13 @@ public static class StoreLevelParts
         new FixturesPart(),
         new NextLevelPart(),
         new AtmPart(),
+        new VipPart(),
         new RenovationPart(),
         new CameraAndLightsPart(),
         new ScreensPart(),
         new PanelsPart(),
+        new RewardsPart(),
+        new TutorialPart(),
         new NavigationPart(),
         new UnlocksPart(),
     ];

@@ -15,7 +15,8 @@ public static class GiftBoxModel
     private static readonly Color Paper = new(236, 96, 132);
     private static readonly Color Ribbon = new(255, 226, 120);
 
-    public static GameObject Build(string name = Name)
+    /// <summary>A box of <paramref name="slots"/> places, four to a layer.</summary>
+    public static GameObject Build(string name = Name, int slots = Slots)
     {
         var box = new GameObject(name);
         Box(box.Transform, "body", new Vector3(0.44f, 0.3f, 0.44f), new Vector3(0, 0.15f, 0), Paper);
@@ -28,7 +29,7 @@ public static class GiftBoxModel
         var open = new GameObject("LidOpen", hinge.Transform);
         open.Transform.LocalPosition = new Vector3(0, 0.05f, 0.32f);
         open.Transform.LocalEulerAngles = new Vector3(-70, 0, 0);
-        var slots = Enumerable.Range(0, Slots).Select(i =>
+        var places = Enumerable.Range(0, slots).Select(i =>
         {
             var slot = new GameObject($"Slot{i + 1}", box.Transform);
             slot.Transform.LocalPosition = new Vector3((i % 2 - 0.5f) * 0.18f, 0.08f + i / 4 * 0.12f, (i / 2 % 2 - 0.5f) * 0.18f);
@@ -38,7 +39,7 @@ public static class GiftBoxModel
         {
             g.upperPart = lid.Transform;
             g.openposition = open.Transform;
-            g.slotpoints = slots;
+            g.slotpoints = places;
             g.AnimationDuration = 0.3f;
         });
         return box;

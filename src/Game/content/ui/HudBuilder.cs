@@ -50,14 +50,11 @@ public static class HudBuilder
 
         var hand = BuildHandHint(hud.Transform);
         var adIndicator = BuildAdIndicator(hud.Transform);
-        var doubleIncome = BonusButton(hud.Transform, "BonusDoubleIncomeButton");
         var boosters = UiKit.Node("BoosterButtons", hud.Transform, UiKit.TopRight, new Vector2(-36f, 250f + 2f * ColumnStep),
             new Vector2(ButtonSide, ColumnStep * 3f));
-        var doubleIncomeVideo = BoosterButton(boosters.Transform, DoubleIncomeButtonName, "money", "x2 Cash", 0);
-        var speedVideo = BoosterButton(boosters.Transform, IncreaseSpeedButtonName, "speed", "Speed", 1);
-        var capacityVideo = BoosterButton(boosters.Transform, InfiniteCapacityButtonName, "capacity", "Carry", 2);
-        // Offered once the timed boosters can run; until then a video would buy nothing.
-        boosters.SetActive(false);
+        var doubleIncome = BonusButtonBuilder.Build(boosters.Transform, DoubleIncomeButtonName, RewardAdType.DoubleIncome, "money", "x2 Cash", 0, ColumnStep, ButtonSide);
+        var speed = BonusButtonBuilder.Build(boosters.Transform, IncreaseSpeedButtonName, RewardAdType.IncreaseSpeed, "speed", "Speed", 1, ColumnStep, ButtonSide);
+        var capacity = BonusButtonBuilder.Build(boosters.Transform, InfiniteCapacityButtonName, RewardAdType.InfiniteCapacity, "capacity", "Carry", 2, ColumnStep, ButtonSide);
         var effect = MoneyEffectBuilder.Build(hud.Transform, coinIcon);
 
         return hud.AddComponent<InGamePanel>(p =>
@@ -73,9 +70,10 @@ public static class HudBuilder
             p.PassiveIncomeButtonIndicator = UiKit.Badge(shops.Transform);
             p.ButtonHolderLeft = left;
             p.BonusDoubleIncomeButton = doubleIncome;
-            p.DoubleIncomeButton = doubleIncomeVideo;
-            p.IncreaseSpeedButton = speedVideo;
-            p.InfiniteCapacityButton = capacityVideo;
+            p.DoubleIncomeButton = doubleIncome.activatingButton;
+            p.IncreaseSpeedButton = speed.activatingButton;
+            p.InfiniteCapacityButton = capacity.activatingButton;
+            p.BonusButtons = [doubleIncome, speed, capacity];
             p.adIndicator = adIndicator;
         });
     }
@@ -89,13 +87,6 @@ public static class HudBuilder
         hint.AddComponent<HandTutorial>();
         hint.SetActive(false);
         return hint;
-    }
-
-    private static UiButton BoosterButton(Transform column, string name, string sprite, string caption, int row)
-    {
-        var button = UiKit.RoundButton(name, column, sprite, UiKit.TopLeft, new Vector2(0f, row * ColumnStep), ButtonSide, caption);
-        UiKit.Icon("Video", button.Transform, "play-video", UiKit.TopRight, new Vector2(14f, -10f), 56f);
-        return button;
     }
 
     // A card under the counters that counts the last seconds before an advertisement, draining as it goes.
@@ -121,13 +112,5 @@ public static class HudBuilder
         });
         card.SetActive(false);
         return indicator;
-    }
-
-    // The running booster's button; its countdown comes with the timed boosters, until then it stays hidden.
-    private static BonusFeatureButton BonusButton(Transform hud, string name)
-    {
-        var node = UiKit.Node(name, hud, UiKit.TopRight, new Vector2(-36f, 650f), new Vector2(ButtonSide));
-        node.SetActive(false);
-        return node.AddComponent<BonusFeatureButton>();
     }
 }

@@ -9,5 +9,7 @@ public static class Paths
     public const string LevelDataPath = "LevelData/Level";
     public const string MoneyDataPath = "Money/Money";
     public const string TicketDataPath = "Ticket/Ticket";
+    public const string BoostersPath = "Boosters";
+    public const string DailyRewardsPath = "DailyRewards/Day";
     public const string RestrictionPath = "Restrictions/Level";
 }

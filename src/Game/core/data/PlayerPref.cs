@@ -10,4 +10,5 @@ public static class PlayerPref
     public const string LatestTimeTakeDailyReward = "LatestTimeTakeDailyReward";
     public const string InGameTime = "InGameTime";
     public const string GameRated = "GameRated";
+    public const string PlayerTakenFirstChest = "PlayerTakenFirstChest";
 }

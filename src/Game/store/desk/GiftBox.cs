@@ -31,10 +31,16 @@ public class GiftBox : Component
 
     public StackController? ItemStackController => itemstackController;
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => EnsureStack();
+
+    /// <summary>Makes the box's stack over its slots unless it has one: a box that is packed while still hidden
+    /// needs it before it first starts.</summary>
+    public StackController EnsureStack()
     {
+        if (itemstackController is not null) return itemstackController;
         if (slotpoints.Count == 0) slotpoints = [Transform];
         Construct(new StackController(Transform, slotpoints.Count, new ShelfPlacement(slotpoints)));
+        return itemstackController!;
     }
 
     protected override void HandleDestroyed() => destroyCancellation.Cancel();

@@ -34,6 +34,9 @@ public class InGamePanel : MessageBusSubscriptionBase
     public UiButton? IncreaseSpeedButton;
     public UiButton? InfiniteCapacityButton;
 
+    /// <summary>The timed boosters' buttons, one per booster kind.</summary>
+    public List<BonusFeatureButton> BonusButtons = [];
+
     /// <summary>The countdown ring before an advertisement.</summary>
     public RemainingTimeToAdIndicator? adIndicator;
 
@@ -60,6 +63,7 @@ public class InGamePanel : MessageBusSubscriptionBase
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerTakenATMMoney>().Subscribe(e => Windfall(e.givingMoneyAmount)));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerTakenDailyReward>().Subscribe(e => OnPlayerTakenDailyReward(e.takingReward)));
         Disposables.Add(MessageBus.OnEvent<AdjustEvents.OnLaunchTheGame>().Subscribe(_ => ShowHandTutorial()));
+        Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnRewardedAdShowed>().Subscribe(e => OnRewardedAdShowed(e.rewardadtype)));
         Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnPassiveIncomeFromShopsEnabled>().Subscribe(e => PassiveIncomeButtonIndicator?.SetActive(e.enableIndicator)));
     }
 
@@ -75,6 +79,17 @@ public class InGamePanel : MessageBusSubscriptionBase
         Listen(InfiniteCapacityButton, () => AskForBooster(RewardAdType.InfiniteCapacity));
         Listen(IncreaseSpeedButton, () => AskForBooster(RewardAdType.IncreaseSpeed));
         RefreshEventButton();
+    }
+
+    // Boosters run on through a level change: this level's buttons take up their countdowns, without the sound.
+    protected override void HandleStarted()
+    {
+        foreach (var button in BonusButtons)
+        {
+            if (button.RewardedBooster is not { activated: true }) continue;
+            button.GameObject.SetActive(true);
+            button.StartActivation(false);
+        }
     }
 
     protected override void HandleDisabled()
@@ -116,6 +131,14 @@ public class InGamePanel : MessageBusSubscriptionBase
     }
 
     private static void AskForBooster(RewardAdType booster) => AdManager.THIS?.ShowRewarded(booster, "");
+
+    private void OnRewardedAdShowed(RewardAdType type)
+    {
+        RewardedBoosterManager.THIS?.ActivateBooster(type);
+        if (BonusButtons.Find(b => b.rewardType == type) is not { } button) return;
+        button.GameObject.SetActive(true);
+        button.StartActivation(true);
+    }
 
     private void OnVipCustomerButton()
     {

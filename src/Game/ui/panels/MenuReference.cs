@@ -26,8 +26,8 @@ public partial class MenuReference : MessageBusSubscriptionBase
     /// <summary>The shop list was hidden to make room for the daily reward and is to be offered again.</summary>
     public bool waitfortakeDailyReward;
 
-    // The time scale that held when the connection was lost, given back when it returns.
-    private float? scaleBeforeConnectionLost;
+    /// <summary>What holds the game still while the connection is lost.</summary>
+    public const string ConnectionPauseReason = "connection";
 
     /// <summary>Places a screen of <paramref name="kind"/>; the later one wins.</summary>
     public void SetPanel(MenuPanel kind, GameObject panel) => panels[kind] = panel;
@@ -85,16 +85,13 @@ public partial class MenuReference : MessageBusSubscriptionBase
     private void OnInternetConnectionLost()
     {
         ShowPlain(MenuPanel.InternetConnection);
-        // A loss reported twice must not remember its own pause as the scale to go back to.
-        scaleBeforeConnectionLost ??= Time.TimeScale;
-        Time.TimeScale = 0f;
+        Time.Pause(ConnectionPauseReason);
     }
 
     private void OnInternetCameBack()
     {
         Panel(MenuPanel.InternetConnection)?.SetActive(false);
-        Time.TimeScale = scaleBeforeConnectionLost ?? 1f;
-        scaleBeforeConnectionLost = null;
+        Time.Resume(ConnectionPauseReason);
     }
 
     private void OnRateUsRequested()

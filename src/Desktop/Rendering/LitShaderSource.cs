@@ -1,0 +1,193 @@
+namespace ToyStore.Desktop.Rendering;
+
+/// <summary>
+/// GLSL for the scene's solid shapes, drawn instanced. The look: a warm key light that wraps a little round the
+/// shapes, a sky-to-floor ambient, a plastic sheen, a soft rim, dark lines along edges and silhouettes so that stacked
+/// items stay apart, darker sides where shapes meet the floor, and a fade into the background far away. Written for
+/// software GL as much as for a GPU: no pow, no loops beyond the lights, nothing a variant does not use.
+/// </summary>
+internal static class LitShaderSource
+{
+    /// <summary>The first of the four attribute slots the per-instance matrix takes; fixed so every shader agrees.</summary>
+    public const int InstanceLocation = 8;
+
+    public static string Vertex(SurfaceStyle style) => Header(style) + Unpacking + style switch
+    {
+        SurfaceStyle.TracedSphere => TracedShaderSource.SphereVertex,
+        SurfaceStyle.TracedCylinder => TracedShaderSource.CylinderVertex,
+        _ => SurfaceVertex,
+    };
+
+    public static string Fragment(SurfaceStyle style) => Header(style) + Lighting + style switch
+    {
+        SurfaceStyle.TracedSphere => TracedShaderSource.SphereFragment,
+        SurfaceStyle.TracedCylinder => TracedShaderSource.CylinderFragment,
+        _ => SurfaceFragment,
+    };
+
+    private static string Header(SurfaceStyle style) => "#version 330\n" + style switch
+    {
+        SurfaceStyle.Flat => "#define EDGES 0\n#define FLAT 1\n",
+        SurfaceStyle.BoxEdges => "#define EDGES 1\n#define FLAT 0\n",
+        SurfaceStyle.CylinderEdges => "#define EDGES 2\n#define FLAT 0\n",
+        _ => "#define EDGES 0\n#define FLAT 0\n",
+    };
+
+    private const string Unpacking =
+        """
+        in vec3 vertexPosition;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        flat out vec4 fragColor;
+        flat out vec3 fragEmissive;
+
+        vec3 unpackRgb(float value)
+        {
+            float r = floor(value / 65536.0);
+            float g = floor((value - r * 65536.0) / 256.0);
+            float b = value - r * 65536.0 - g * 256.0;
+            return vec3(r, g, b) / 255.0;
+        }
+
+        // The instance's model matrix, its colours taken out of the bottom row and the row restored.
+        mat4 unpackInstance()
+        {
+            mat4 m = instanceTransform;
+            fragColor = vec4(unpackRgb(m[0][3]), m[2][3]);
+            fragEmissive = unpackRgb(m[1][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            return m;
+        }
+
+        """;
+
+    private const string SurfaceVertex =
+        """
+        out vec3 fragWorld;
+        #if EDGES != 1
+        in vec3 vertexNormal;
+        out vec3 fragNormal;
+        #endif
+        #if EDGES != 0
+        out vec3 fragLocal;
+        flat out vec3 fragScale;
+        #endif
+
+        void main()
+        {
+            mat4 m = unpackInstance();
+            // Scale and rotation only (no shear): the inverse transpose is each column over its squared length.
+            vec3 squared = max(vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz)), vec3(1e-10));
+        #if EDGES != 1
+            fragNormal = m[0].xyz * (vertexNormal.x / squared.x) + m[1].xyz * (vertexNormal.y / squared.y)
+                + m[2].xyz * (vertexNormal.z / squared.z);
+        #endif
+        #if EDGES != 0
+            fragScale = sqrt(squared);
+            fragLocal = vertexPosition;
+        #endif
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string Lighting =
+        """
+        flat in vec4 fragColor;
+        flat in vec3 fragEmissive;
+        uniform vec3 viewPos;
+        uniform int lightCount;
+        uniform vec3 lightDirection[4];
+        uniform vec3 lightColor[4];
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+
+        // The surface colour lit from around (sky above, floor below, darker near the floor) and by the lights.
+        vec3 diffuse(vec3 n, vec3 world)
+        {
+            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+        #if FLAT == 0
+            light *= mix(mix(0.62, 1.0, clamp(world.y * 2.0, 0.0, 1.0)), 1.0, max(n.y, 0.0));
+        #endif
+            for (int i = 0; i < lightCount; i++)
+                light += lightColor[i] * max(dot(n, -lightDirection[i]) * 0.77 + 0.23, 0.0);
+            return fragColor.rgb * light;
+        }
+
+        // A plastic sheen from the key light and a soft rim where the surface turns away.
+        vec3 gloss(vec3 n, vec3 toEye, float facing)
+        {
+            float h = max(dot(n, normalize(toEye - lightDirection[0])), 0.0);
+            float h4 = h * h; h4 *= h4;
+            float h16 = h4 * h4; h16 *= h16;
+            float rim = 1.0 - facing;
+            return lightColor[0] * (h16 * h16 * h16 * 0.22) + vec3(0.18, 0.17, 0.16) * (rim * rim * rim);
+        }
+
+        // 0 to 1: how much of a 1.5-pixel line lies on this pixel, given the world distance to the line.
+        float lineCover(float distance)
+        {
+            return 1.0 - clamp(distance / max(fwidth(distance), 1e-6) - 0.6, 0.0, 1.0);
+        }
+
+        float silhouette(float facing)
+        {
+            return clamp((0.3 - facing) * 4.4, 0.0, 0.8);
+        }
+
+        vec4 finish(vec3 color, float eyeDistance)
+        {
+            color = min(color + fragEmissive, vec3(1.0));
+            float fog = clamp((eyeDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
+            return vec4(mix(color, fogColor, fog), fragColor.a);
+        }
+
+        """;
+
+    private const string SurfaceFragment =
+        """
+        in vec3 fragWorld;
+        #if EDGES != 1
+        in vec3 fragNormal;
+        #endif
+        #if EDGES != 0
+        in vec3 fragLocal;
+        flat in vec3 fragScale;
+        #endif
+
+        void main()
+        {
+            vec3 eyeOffset = viewPos - fragWorld;
+        #if EDGES == 1
+            // A box face is flat: its normal is across the surface's change from pixel to pixel, turned to the eye.
+            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
+            n = dot(n, eyeOffset) < 0.0 ? -n : n;
+        #else
+            vec3 n = normalize(fragNormal);
+        #endif
+            float eyeDistance = length(eyeOffset);
+            vec3 color = diffuse(n, fragWorld);
+        #if FLAT == 0
+            vec3 toEye = eyeOffset / eyeDistance;
+            float facing = max(dot(n, toEye), 0.0);
+            color += gloss(n, toEye, facing);
+        #if EDGES == 1
+            // On a box face one distance is zero (the face's own axis); the nearest edge is the middle one.
+            vec3 d = (0.5 - abs(fragLocal)) * fragScale;
+            float line = lineCover(d.x + d.y + d.z - min(d.x, min(d.y, d.z)) - max(d.x, max(d.y, d.z)));
+        #elif EDGES == 2
+            float line = lineCover(max((0.5 - abs(fragLocal.y)) * fragScale.y,
+                (0.5 - length(fragLocal.xz)) * min(fragScale.x, fragScale.z)));
+        #else
+            float line = silhouette(facing);
+        #endif
+            color *= 1.0 - 0.42 * line;
+        #endif
+            finalColor = finish(color, eyeDistance);
+        }
+        """;
+}

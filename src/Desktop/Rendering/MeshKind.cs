@@ -1,0 +1,54 @@
+namespace ToyStore.Desktop.Rendering;
+
+/// <summary>The meshes shapes are drawn from; a capsule, for one, is a tube between two spheres.</summary>
+internal enum MeshKind
+{
+    Box,
+    Cylinder,
+
+    /// <summary>A cylinder's side without its caps: a capsule's body, whose ends the spheres close.</summary>
+    Tube,
+    Cone,
+
+    /// <summary>A sphere as triangles, for squashed spheres (and every sphere where the GPU is real).</summary>
+    Sphere,
+
+    /// <summary>A true sphere traced per pixel on a quad facing the camera: round at any size for two triangles.</summary>
+    TracedSphere,
+
+    /// <summary>A cylinder traced per pixel inside its bounding box: twelve triangles instead of dozens.</summary>
+    TracedCylinder,
+    Plane,
+}
+
+internal static class MeshKinds
+{
+    public const int Count = 8;
+
+    /// <summary>
+    /// The order of drawing: big boxes (shelves, counters, walls) first, nearest first, so they hide the most from
+    /// the shapes after them; the traced shapes late, since they set their own depth and so cannot be skipped early;
+    /// the floor last, shaded only where nothing stands on it.
+    /// </summary>
+    public static ReadOnlySpan<MeshKind> DrawOrder =>
+    [
+        MeshKind.Box, MeshKind.Cylinder, MeshKind.Tube, MeshKind.Cone, MeshKind.Sphere, MeshKind.TracedCylinder, MeshKind.TracedSphere,
+        MeshKind.Plane,
+    ];
+
+    /// <summary>True for the shapes traced per pixel, which write their own depth.</summary>
+    public static bool IsTraced(MeshKind kind) => kind is MeshKind.TracedSphere or MeshKind.TracedCylinder;
+
+    /// <summary>Round meshes, which have a finer version for shapes seen close up.</summary>
+    public static bool HasFineMesh(MeshKind kind) => kind is MeshKind.Cylinder or MeshKind.Tube or MeshKind.Cone or MeshKind.Sphere;
+
+    public static SurfaceStyle Style(MeshKind kind) => kind switch
+    {
+        MeshKind.Plane => SurfaceStyle.Flat,
+        MeshKind.Box => SurfaceStyle.BoxEdges,
+        MeshKind.Cylinder => SurfaceStyle.CylinderEdges,
+        MeshKind.TracedSphere => SurfaceStyle.TracedSphere,
+        MeshKind.TracedCylinder => SurfaceStyle.TracedCylinder,
+        _ => SurfaceStyle.Round,
+    };
+}

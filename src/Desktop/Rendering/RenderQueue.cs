@@ -1,0 +1,140 @@
+using System.Numerics;
+using ToyStore.Engine.Rendering;
+
+namespace ToyStore.Desktop.Rendering;
+
+/// <summary>
+/// This frame's instances, one batch per mesh kind for solid shapes and one for see-through ones, which draw after the
+/// solid ones so what lies behind them is already there; round shapes seen close up get batches of their own, drawn
+/// with finer meshes. A renderer's shape becomes one or more mesh parts here, and its blob shadow.
+/// </summary>
+internal sealed class RenderQueue(bool traceShapes)
+{
+    private readonly InstanceBatch[] opaque = NewBatches();
+    private readonly InstanceBatch[] translucent = NewBatches();
+    private readonly InstanceBatch[] opaqueCloseUp = NewBatches();
+    private readonly InstanceBatch[] translucentCloseUp = NewBatches();
+
+    public int InstanceCount { get; private set; }
+
+    public BlobShadows Shadows { get; } = new();
+
+    public InstanceBatch Opaque(MeshKind kind, bool closeUp = false) => (closeUp ? opaqueCloseUp : opaque)[(int)kind];
+
+    public InstanceBatch Translucent(MeshKind kind, bool closeUp = false) => (closeUp ? translucentCloseUp : translucent)[(int)kind];
+
+    /// <summary>
+    /// Keeps only what the camera sees, solid shapes nearest first and see-through ones farthest first, and moves
+    /// round shapes seen close up to the batches drawn with finer meshes.
+    /// </summary>
+    public void Cull(in ViewVolume view)
+    {
+        InstanceCount = 0;
+        for (var i = 0; i < MeshKinds.Count; i++)
+        {
+            var round = MeshKinds.HasFineMesh((MeshKind)i);
+            opaque[i].CullAndSort(view, farthestFirst: false, round ? opaqueCloseUp[i] : null);
+            translucent[i].CullAndSort(view, farthestFirst: true, round ? translucentCloseUp[i] : null);
+            InstanceCount += opaque[i].Count + translucent[i].Count + opaqueCloseUp[i].Count + translucentCloseUp[i].Count;
+        }
+
+        Shadows.Batch.CullAndSort(view, farthestFirst: false);
+    }
+
+    public void Clear()
+    {
+        InstanceCount = 0;
+        Shadows.Clear();
+        for (var i = 0; i < MeshKinds.Count; i++)
+        {
+            opaque[i].Clear();
+            translucent[i].Clear();
+            opaqueCloseUp[i].Clear();
+            translucentCloseUp[i].Clear();
+        }
+    }
+
+    /// <summary>Queues a primitive; <paramref name="centre"/> is the engine's local-to-world matrix of the shape's centre.</summary>
+    public void Add(Shape shape, Vector3 size, in Matrix4x4 centre, SurfaceMaterial material, bool castsShadow)
+    {
+        if (castsShadow)
+        {
+            Shadows.Add(shape, size, centre);
+        }
+
+        switch (shape)
+        {
+            case Shape.Box:
+                AddPart(MeshKind.Box, size, Vector3.Zero, centre, material);
+                break;
+            case Shape.Sphere:
+                // A sphere is round: its X extent is the diameter.
+                AddSphere(new Vector3(size.X), Vector3.Zero, centre, material);
+                break;
+            case Shape.Cylinder:
+                AddPart(traceShapes ? MeshKind.TracedCylinder : MeshKind.Cylinder, size, Vector3.Zero, centre, material);
+                break;
+            case Shape.Cone:
+                AddPart(MeshKind.Cone, size, Vector3.Zero, centre, material);
+                break;
+            case Shape.Plane:
+                AddPart(MeshKind.Plane, new Vector3(size.X, 1f, size.Z), Vector3.Zero, centre, material);
+                break;
+            case Shape.Capsule:
+                AddCapsule(size, centre, material);
+                break;
+        }
+    }
+
+    // A capsule is a tube with a half sphere at each end; the caps' radius is half the thinner side.
+    private void AddCapsule(Vector3 size, in Matrix4x4 centre, SurfaceMaterial material)
+    {
+        var radius = MathF.Min(MathF.Min(size.X, size.Z), size.Y) / 2f;
+        var body = size.Y - (2f * radius);
+        var cap = new Vector3(size.X, 2f * radius, size.Z);
+        var capOffset = new Vector3(0f, body / 2f, 0f);
+        if (body > 0f)
+        {
+            AddPart(MeshKind.Tube, new Vector3(size.X, body, size.Z), Vector3.Zero, centre, material);
+        }
+
+        AddSphere(cap, capOffset, centre, material);
+        AddSphere(cap, -capOffset, centre, material);
+    }
+
+    // Traced where that is cheaper, unless squashed: the tracing knows only true spheres.
+    private void AddSphere(Vector3 scale, Vector3 offset, in Matrix4x4 centre, SurfaceMaterial material)
+    {
+        var kind = traceShapes && IsRound(scale, centre) ? MeshKind.TracedSphere : MeshKind.Sphere;
+        AddPart(kind, scale, offset, centre, material);
+    }
+
+    private void AddPart(MeshKind kind, Vector3 scale, Vector3 offset, in Matrix4x4 centre, SurfaceMaterial material)
+    {
+        var local = Matrix4x4.CreateScale(scale);
+        local.Translation = offset;
+        var batches = material.Color.A < 255 ? translucent : opaque;
+        batches[(int)kind].Add(InstancePacking.Pack(local * centre, material));
+        InstanceCount++;
+    }
+
+    private static bool IsRound(Vector3 scale, in Matrix4x4 centre)
+    {
+        var x = new Vector3(centre.M11, centre.M12, centre.M13).Length() * scale.X;
+        var y = new Vector3(centre.M21, centre.M22, centre.M23).Length() * scale.Y;
+        var z = new Vector3(centre.M31, centre.M32, centre.M33).Length() * scale.Z;
+        var smallest = MathF.Min(x, MathF.Min(y, z));
+        return MathF.Max(x, MathF.Max(y, z)) <= smallest * 1.02f;
+    }
+
+    private static InstanceBatch[] NewBatches()
+    {
+        var batches = new InstanceBatch[MeshKinds.Count];
+        for (var i = 0; i < batches.Length; i++)
+        {
+            batches[i] = new InstanceBatch();
+        }
+
+        return batches;
+    }
+}

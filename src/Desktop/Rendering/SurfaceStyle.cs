@@ -1,0 +1,23 @@
+namespace ToyStore.Desktop.Rendering;
+
+/// <summary>Which surface touches a mesh gets; each is a shader variant of its own, so none pays for another's work.</summary>
+internal enum SurfaceStyle
+{
+    /// <summary>Floors and pads: lit and fogged only.</summary>
+    Flat,
+
+    /// <summary>Dark lines along a box's twelve edges.</summary>
+    BoxEdges,
+
+    /// <summary>Dark lines along a cylinder's rims.</summary>
+    CylinderEdges,
+
+    /// <summary>Spheres, cones and tubes: a soft dark line along the silhouette.</summary>
+    Round,
+
+    /// <summary>A sphere traced per pixel on a camera-facing quad, with the silhouette line of round shapes.</summary>
+    TracedSphere,
+
+    /// <summary>A cylinder traced per pixel inside its bounding box, with the rim lines of cylinders.</summary>
+    TracedCylinder,
+}

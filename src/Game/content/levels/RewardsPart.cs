@@ -1,0 +1,104 @@
+using System.Numerics;
+using ToyStore.Characters;
+using ToyStore.Content.UI;
+using ToyStore.Core.Data;
+using ToyStore.Engine.Assets;
+using ToyStore.Engine.Physics;
+using ToyStore.Engine.Rendering;
+using ToyStore.Engine.Scenes;
+using ToyStore.LiveOps;
+using ToyStore.UI;
+
+namespace ToyStore.Content.Levels;
+
+/// <summary>
+/// The level's rewards and live screens: the booster owner with its reward chest (made once and kept for the run),
+/// the offer scheduler over the HUD's booster buttons, the daily reward, the connectivity watch, and the offer,
+/// daily-reward, connection and rating screens registered with the router.
+/// </summary>
+public sealed class RewardsPart : IStoreLevelPart
+{
+    public const string ChestName = "RewardChest";
+
+    public void Build(StoreLevelContext level)
+    {
+        if (level.Menu is not { } menu || level.ScreenCanvas is not { } canvas) return;
+        var hud = menu.inGamePanel;
+        if (RewardedBoosterManager.THIS is null) BuildBoosterManager();
+
+        new GameObject(nameof(AdRewardManager)).AddComponent<AdRewardManager>(scheduler =>
+        {
+            scheduler.IncreaseSpeedButton = hud?.BonusButtons.Find(b => b.rewardType == RewardAdType.IncreaseSpeed);
+            scheduler.IncreaseCapacityButton = hud?.BonusButtons.Find(b => b.rewardType == RewardAdType.InfiniteCapacity);
+            scheduler.IncreaseIncomeButton = hud?.BonusButtons.Find(b => b.rewardType == RewardAdType.DoubleIncome);
+            scheduler.giveMoneyButton = hud is null ? null : GiveMoneyButtonBuilder.Build(hud.Transform);
+        });
+        new GameObject(nameof(DailyRewardManager)).AddComponent<DailyRewardManager>();
+        new GameObject(nameof(InternetConnectionManager)).AddComponent<InternetConnectionManager>();
+
+        menu.SetPanel(MenuPanel.RewardOffer, RewardOfferPanelBuilder.Build(canvas).GameObject);
+        menu.SetPanel(MenuPanel.DailyReward, DailyRewardPanelBuilder.Build(canvas).GameObject);
+        menu.SetPanel(MenuPanel.DailyRewardInfo, DailyRewardPanelBuilder.BuildInfo(canvas).GameObject);
+        menu.SetPanel(MenuPanel.RateUs, RateUsPanelBuilder.Build(canvas).GameObject);
+        menu.SetPanel(MenuPanel.FreeReward, FreeRewardPanelBuilder.Build(canvas).GameObject);
+        // Last, so the connection screen covers every other.
+        menu.SetPanel(MenuPanel.InternetConnection, ConnectionPanelBuilder.Build(canvas).GameObject);
+        if (hud is not null) hud.dailyRewardPanelButton = DayZeroTimerBuilder.Build(hud);
+    }
+
+    private static RewardedBoosterManager BuildBoosterManager()
+    {
+        var owner = new GameObject(nameof(RewardedBoosterManager));
+        var chest = BuildChest(owner.Transform);
+        return owner.AddComponent<RewardedBoosterManager>(m =>
+        {
+            m.doubleIncomeBooster = Booster(RewardAdType.DoubleIncome);
+            m.IncreaseSpeedBooster = Booster(RewardAdType.IncreaseSpeed);
+            m.InfiniteCapacityBooster = Booster(RewardAdType.InfiniteCapacity);
+            m.rewardOfferObject = chest;
+        });
+    }
+
+    private static RewardedBoosterScriptableObject? Booster(RewardAdType type) =>
+        Assets.Load<RewardedBoosterScriptableObject>(Paths.BoostersPath + "/" + type);
+
+    // A wooden chest with a golden band and a hinged lid; its trigger is a little larger than the chest.
+    private static RewardOfferObject BuildChest(Transform owner)
+    {
+        var root = new GameObject(ChestName, owner);
+        root.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(1.4f, 1f, 1.2f);
+            c.Center = new Vector3(0f, 0.5f, 0f);
+        });
+        var placer = root.AddComponent<PlaceObjectOnNavMesh>();
+        var model = new GameObject("Chest", root.Transform);
+        Box(model.Transform, "Body", new Vector3(0.9f, 0.55f, 0.6f), new Vector3(0f, 0.275f, 0f), new Color(168, 104, 58));
+        Box(model.Transform, "Band", new Vector3(0.94f, 0.12f, 0.64f), new Vector3(0f, 0.4f, 0f), new Color(244, 196, 64));
+        var hinge = new GameObject("ChestTop", model.Transform);
+        hinge.Transform.LocalPosition = new Vector3(0f, 0.55f, -0.3f);
+        Box(hinge.Transform, "Lid", new Vector3(0.92f, 0.2f, 0.62f), new Vector3(0f, 0.1f, 0.31f), new Color(186, 118, 66));
+        Box(hinge.Transform, "Lock", new Vector3(0.16f, 0.16f, 0.06f), new Vector3(0f, 0.02f, 0.62f), new Color(244, 196, 64));
+        var offer = root.AddComponent<RewardOfferObject>(o => o.placeObjectOnNavMesh = placer);
+        offer.rewardOfferChest = model.AddComponent<RewardOfferChest>(c =>
+        {
+            c.chestTop = hinge.Transform;
+            c.rewardOfferObject = offer;
+        });
+        root.SetActive(false);
+        return offer;
+    }
+
+    private static void Box(Transform parent, string name, Vector3 size, Vector3 at, Color color)
+    {
+        var part = new GameObject(name, parent);
+        part.Transform.LocalPosition = at;
+        part.AddComponent<MeshRenderer>(r =>
+        {
+            r.Shape = Shape.Box;
+            r.Size = size;
+            r.Color = color;
+        });
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.UI;
+using ToyStore.LiveOps;
+
+namespace ToyStore.Content.UI;
+
+/// <summary>The HUD's ATM offer: a pill with the amount and the price mark, shown while the cash machine has an offer.</summary>
+public static class GiveMoneyButtonBuilder
+{
+    public const string ButtonName = "GiveMoneyButton";
+
+    public static GiveMoneyButton Build(Transform hud)
+    {
+        var node = UiKit.Node(ButtonName, hud, UiKit.Bottom, new Vector2(0f, -520f), new Vector2(360f, 120f));
+        UiKit.Rounded(node, UiKit.SwitchOn, 60f, outline: ToyStore.Engine.Rendering.Color.White, outlineWidth: 6f);
+        var button = node.AddComponent<UiButton>();
+        var mark = UiKit.Icon("Price", node.Transform, "play-video", new Vector2(0f, 0.5f), new Vector2(20f, 0f), 84f);
+        var amount = UiKit.Label("Amount", node.Transform, "", new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(220f, 90f), 58f,
+            ToyStore.Engine.Rendering.Color.White, TextAlignment.Left, outline: 5f);
+        var give = node.AddComponent<GiveMoneyButton>(g =>
+        {
+            g.givingMoneyButton = button;
+            g.addImage = mark;
+            g.givingMoneyAmountText = amount;
+        });
+        node.SetActive(false);
+        return give;
+    }
+}

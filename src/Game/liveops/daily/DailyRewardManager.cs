@@ -1,0 +1,80 @@
+using System.Collections;
+using ToyStore.Core.Bus;
+using ToyStore.Core.Data;
+using ToyStore.Engine.Logging;
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Storage;
+using ToyStore.Engine.Timing;
+
+namespace ToyStore.LiveOps;
+
+/// <summary>
+/// Decides at each launch whether a daily reward is due. The first one comes after a stretch of play counted across
+/// launches; each later one on a later day than the last claim, until all eight have been taken.
+/// </summary>
+public class DailyRewardManager : MessageBusSubscriptionBase
+{
+    public const int RewardCount = 8;
+    public const int SaveEverySeconds = 5;
+
+    public int requiredTimeToTakeDay0RewardinSeconds = 900;
+    public int spendTimeInGame;
+    private Routine? FirstDailyRewardTimer;
+
+    protected override void RegisterEventHandlers()
+    {
+        Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerLaunchGameFirstTime>().Subscribe(_ => CheckIfDailyRewardIsActive()));
+        Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerLaunchGameAgain>().Subscribe(_ => CheckIfDailyRewardIsActive()));
+        Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnRemoteConfigLoaded>().Subscribe(e => OnRemoteConfigLoaded(e.remoteConfigManager)));
+    }
+
+    public void CheckIfDailyRewardIsActive()
+    {
+        if (Prefs.HasKey(PlayerPref.LatestTimeTakeDailyReward))
+        {
+            if (Prefs.GetInt(PlayerPref.DayStrike) >= RewardCount) return;
+            var today = DailyRewardCalendar.Today;
+            if (DailyRewardCalendar.IsDue(today)) MessageBus.Publish(new HCLevelEvents.OnPlayerCanClaimDailyReward());
+            Log.Message(" currenttime" + today.DayOfYear + " latesttimetakenreward" + Prefs.GetInt(PlayerPref.LatestTimeTakeDailyReward) % 365);
+            return;
+        }
+
+        spendTimeInGame = Prefs.HasKey(PlayerPref.InGameTime) ? Prefs.GetInt(PlayerPref.InGameTime) : 0;
+        // Remote values that came before the launch still count.
+        if (RemoteConfigManager.Instance is { DataFetched: true } config) requiredTimeToTakeDay0RewardinSeconds = config.TimeForGivingFirstDailyReward;
+        StartDayZeroTimer();
+    }
+
+    /// <summary>Developer hook: offers a daily reward now.</summary>
+    public void IncrementTestDailyReward() => MessageBus.Publish(new HCLevelEvents.OnPlayerCanClaimDailyReward());
+
+    private void OnRemoteConfigLoaded(RemoteConfigManager config)
+    {
+        var required = config.TimeForGivingFirstDailyReward;
+        if (required == requiredTimeToTakeDay0RewardinSeconds || FirstDailyRewardTimer is null) return;
+        // Once day 0 is claimed a restart would offer the next day's reward on the same day.
+        if (Prefs.HasKey(PlayerPref.LatestTimeTakeDailyReward)) return;
+        requiredTimeToTakeDay0RewardinSeconds = required;
+        StartDayZeroTimer();
+    }
+
+    private void StartDayZeroTimer()
+    {
+        StopRoutine(FirstDailyRewardTimer);
+        FirstDailyRewardTimer = StartRoutine(StartTimerForTakeFirstDailyRewardCor());
+    }
+
+    private IEnumerator StartTimerForTakeFirstDailyRewardCor()
+    {
+        MessageBus.Publish(new HCUIEvents.OnTakeDailyRewardButtonStartedTimerCor(requiredTimeToTakeDay0RewardinSeconds, spendTimeInGame));
+        while (spendTimeInGame < requiredTimeToTakeDay0RewardinSeconds)
+        {
+            MessageBus.Publish(new HCUIEvents.OnDailyRewardDayZeroRemainingTimeUpdated(requiredTimeToTakeDay0RewardinSeconds, spendTimeInGame));
+            yield return Wait.Seconds(1f);
+            spendTimeInGame++;
+            if (spendTimeInGame % SaveEverySeconds == 0) Prefs.SetInt(PlayerPref.InGameTime, spendTimeInGame);
+        }
+
+        MessageBus.Publish(new HCUIEvents.OnDailyRewardDayZeroRemainingTimeEnded());
+    }
+}

@@ -1,0 +1,49 @@
+using ToyStore.Core.Bus;
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.UI;
+using ToyStore.UI;
+
+namespace ToyStore.LiveOps;
+
+/// <summary>The countdown to the first daily reward on the HUD; when it runs out the reward panel opens by itself.</summary>
+public class DailyRewardPanelButton : MessageBusSubscriptionBase, IDailyRewardSource
+{
+    public UiLabel? remainingTimeText;
+
+    /// <summary>The tag behind the time, shown while the count runs.</summary>
+    public GameObject? timerTag;
+    public int passedTime;
+    public int requiredTime;
+
+    public bool HasDailyReward { get; private set; }
+
+    protected override void RegisterEventHandlers()
+    {
+        Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnTakeDailyRewardButtonStartedTimerCor>().Subscribe(e =>
+        {
+            GameObject.SetActive(true);
+            timerTag?.SetActive(true);
+            StartShowingTimer(e.requiredTimeToTakeDay0RewardinSeconds, e.spendTimeInGame);
+        }));
+        Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnDailyRewardDayZeroRemainingTimeUpdated>().Subscribe(e =>
+            StartShowingTimer(e.requiredTimeToTakeDay0RewardinSeconds, e.spendTimeInGame)));
+        Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnDailyRewardDayZeroRemainingTimeEnded>().Subscribe(_ => OnTimeEnded()));
+    }
+
+    public void StartShowingTimer(int requiredTime, int passedTime)
+    {
+        this.requiredTime = requiredTime;
+        this.passedTime = passedTime;
+        if (remainingTimeText is not null) remainingTimeText.Text = RemainingText(requiredTime - passedTime);
+    }
+
+    public static string RemainingText(int remaining) => remaining / 60 + ":" + (remaining % 60).ToString("00");
+
+    private void OnTimeEnded()
+    {
+        HasDailyReward = true;
+        remainingTimeText?.GameObject.SetActive(false);
+        MessageBus.Publish(new HCUIEvents.OnDailyRewardPanelOpenButtonPressed());
+        GameObject.SetActive(false);
+    }
+}

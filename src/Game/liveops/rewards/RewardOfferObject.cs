@@ -1,0 +1,54 @@
+using ToyStore.Characters;
+using ToyStore.Core.Data;
+using ToyStore.Engine.Physics;
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Storage;
+using ToyStore.Core.Bus;
+
+namespace ToyStore.LiveOps;
+
+/// <summary>
+/// The reward chest: placed near the shopkeeper for each offer, it opens its lid and the offer panel when the
+/// shopkeeper walks in, and closes both when the shopkeeper walks out. A player's very first chest is free.
+/// </summary>
+public class RewardOfferObject : Component
+{
+    public RewardedBoosterScriptableObject? offeringReward;
+    public PlaceObjectOnNavMesh? placeObjectOnNavMesh;
+    public bool isFree;
+    public RewardOfferChest? rewardOfferChest;
+
+    public RewardedBoosterScriptableObject? OfferingReward
+    {
+        get => offeringReward;
+        set { }
+    }
+
+    public void Initialize(RewardedBoosterScriptableObject booster)
+    {
+        isFree = !Prefs.HasKey(PlayerPref.PlayerTakenFirstChest);
+        offeringReward = booster;
+        rewardOfferChest?.AnimateChest();
+        placeObjectOnNavMesh?.PlaceObjectNearPlayer();
+    }
+
+    public void HideObject()
+    {
+        if (rewardOfferChest is null) GameObject.SetActive(false);
+        else rewardOfferChest.ChestCloseAnimation(() => GameObject.SetActive(false));
+    }
+
+    protected override void HandleContactEnter(Collider other)
+    {
+        if (IsPlayer(other)) rewardOfferChest?.ChestOpenAnimation(isFree);
+    }
+
+    protected override void HandleContactExit(Collider other)
+    {
+        if (!IsPlayer(other)) return;
+        MessageBus.Publish(new HCUIEvents.OnPlayerExitFromChestRange());
+        rewardOfferChest?.ChestCloseAnimation(() => rewardOfferChest.AnimateChest());
+    }
+
+    private static bool IsPlayer(Collider other) => other.GameObject.GetComponentInParent<Player>() is not null;
+}

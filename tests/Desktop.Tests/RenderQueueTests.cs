@@ -1,0 +1,132 @@
+using System.Numerics;
+using ToyStore.Desktop.Rendering;
+using ToyStore.Engine.Rendering;
+
+namespace ToyStore.Desktop.Tests;
+
+/// <summary>What the renderer sends to the GPU, checked without a window: packing, parts, culling, order and blobs.</summary>
+public sealed class RenderQueueTests
+{
+    private static readonly SurfaceMaterial Red = SurfaceMaterial.Plain(new Color(230, 40, 30));
+
+    // An eye at the origin of GL space looking down -Z, 60 degrees high, on a square screen of 1000 pixels.
+    private static readonly ViewVolume View = new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, new Vector2(1000f), 0.1f);
+
+    [Theory]
+    [InlineData(0f, 0f, -10f, 0.5f, true)]
+    [InlineData(0f, 0f, 10f, 0.5f, false)]
+    [InlineData(20f, 0f, -10f, 0.5f, false)]
+    [InlineData(6.2f, 0f, -10f, 0.5f, true)]
+    [InlineData(0f, 0f, 0.3f, 0.5f, true)]
+    public void TheViewSeesWhatOverlapsItsSides(float x, float y, float z, float radius, bool seen) =>
+        Assert.Equal(seen, View.Sees(new Vector3(x, y, z), radius));
+
+    [Fact]
+    public void SolidShapesComeNearestFirstAndSeeThroughOnesFarthestFirst()
+    {
+        var queue = new RenderQueue(traceShapes: false);
+        foreach (var depth in new[] { 5f, 2f, 9f })
+        {
+            queue.Add(Shape.Box, Vector3.One, At(0f, 0f, depth), Red, castsShadow: false);
+            queue.Add(Shape.Box, Vector3.One, At(0f, 0f, depth), Red.WithColor(new Color(0, 0, 255, 128)), castsShadow: false);
+        }
+
+        queue.Add(Shape.Box, Vector3.One, At(0f, 0f, -4f), Red, castsShadow: false);
+        queue.Cull(View);
+
+        // The engine's +Z is GL's -Z, where the eye looks; the box behind the eye is gone.
+        Assert.Equal([2f, 5f, 9f], Depths(queue.Opaque(MeshKind.Box)));
+        Assert.Equal([9f, 5f, 2f], Depths(queue.Translucent(MeshKind.Box)));
+    }
+
+    [Fact]
+    public void RoundShapesCloseUpMoveToTheFinerMeshes()
+    {
+        var queue = new RenderQueue(traceShapes: false);
+        queue.Add(Shape.Cylinder, Vector3.One, At(0f, 0f, 2f), Red, castsShadow: false);
+        queue.Add(Shape.Cylinder, Vector3.One, At(0f, 0f, 40f), Red, castsShadow: false);
+        queue.Cull(View);
+
+        Assert.Equal([2f], Depths(queue.Opaque(MeshKind.Cylinder, closeUp: true)));
+        Assert.Equal([40f], Depths(queue.Opaque(MeshKind.Cylinder)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ShapesBecomeTheirMeshParts(bool trace)
+    {
+        var (sphere, cylinder) = trace ? (MeshKind.TracedSphere, MeshKind.TracedCylinder) : (MeshKind.Sphere, MeshKind.Cylinder);
+        var queue = new RenderQueue(trace);
+        queue.Add(Shape.Capsule, new Vector3(0.6f, 1.8f, 0.6f), At(0f, 0f, 5f), Red, castsShadow: false);
+        queue.Add(Shape.Cylinder, Vector3.One, At(0f, 0f, 5f), Red, castsShadow: false);
+
+        Assert.Equal(1, queue.Opaque(MeshKind.Tube).Count);
+        Assert.Equal(2, queue.Opaque(sphere).Count);
+        Assert.Equal(1, queue.Opaque(cylinder).Count);
+    }
+
+    [Fact]
+    public void ASquashedSphereIsNeverTraced()
+    {
+        var queue = new RenderQueue(traceShapes: true);
+        queue.Add(Shape.Sphere, Vector3.One, Matrix4x4.CreateScale(1f, 0.5f, 1f) * At(0f, 0f, 5f), Red, castsShadow: false);
+
+        Assert.Equal(1, queue.Opaque(MeshKind.Sphere).Count);
+        Assert.Equal(0, queue.Opaque(MeshKind.TracedSphere).Count);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 255)]
+    [InlineData(255, 255, 255, 255)]
+    [InlineData(18, 200, 77, 128)]
+    public void AnInstanceCarriesItsColoursAndKeepsItsTransform(byte r, byte g, byte b, byte a)
+    {
+        var world = Matrix4x4.CreateScale(2f, 3f, 4f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(1f, 2f, 3f);
+        var material = new SurfaceMaterial("Lamp", new Color(r, g, b, a), Emissive: new Color(b, r, g));
+
+        var packed = InstancePacking.Pack(world, material);
+
+        // The shader's unpacking, step for step.
+        Assert.Equal((r, g, b), Unpack(packed.M41));
+        Assert.Equal((b, r, g), Unpack(packed.M42));
+        Assert.Equal(a / 255f, packed.M43, 5);
+        var restored = packed with { M41 = 0f, M42 = 0f, M43 = 0f, M44 = 1f };
+        Assert.Equal(world.ToGlModelMatrix() with { M41 = 0f, M42 = 0f, M43 = 0f, M44 = 1f }, restored);
+    }
+
+    [Theory]
+    [InlineData(Shape.Plane, 1f, 0f, false)]
+    [InlineData(Shape.Cylinder, 0.04f, 0.02f, false)]
+    [InlineData(Shape.Box, 1f, 0.5f, true)]
+    [InlineData(Shape.Box, 0.3f, 2f, false)]
+    public void OnlyShapesStandingNearTheFloorCastABlob(Shape shape, float height, float centreHeight, bool casts)
+    {
+        var shadows = new BlobShadows();
+        shadows.Add(shape, new Vector3(1f, height, 1f), At(0f, centreHeight, 0f));
+
+        Assert.Equal(casts ? 1 : 0, shadows.Batch.Count);
+    }
+
+    [Fact]
+    public void ABlobFadesAsItsShapeRises()
+    {
+        var shadows = new BlobShadows();
+        shadows.Add(Shape.Box, new Vector3(0.4f), At(0f, 0.2f, 0f));
+        shadows.Add(Shape.Box, new Vector3(0.4f), At(0f, 0.6f, 0f));
+
+        Assert.True(shadows.Batch.Items[1].M41 < shadows.Batch.Items[0].M41 * 0.7f);
+    }
+
+    private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
+
+    private static float[] Depths(InstanceBatch batch) => [.. batch.Items.Take(batch.Count).Select(m => -m.M34)];
+
+    private static (int, int, int) Unpack(float value)
+    {
+        var r = MathF.Floor(value / 65536f);
+        var g = MathF.Floor((value - (r * 65536f)) / 256f);
+        var b = value - (r * 65536f) - (g * 256f);
+        return ((int)r, (int)g, (int)b);
+    }
+}
