@@ -79,7 +79,9 @@ public class SpecialEventManager : MessageBusSubscriptionBase
         valentinesEvent = remote.valentinesEvent;
         if (!valentinesEvent.Enabled) return;
 
-        valentinesEvent.RemainingDuration = valentinesEvent.endDate - (clock ?? new DeviceClock()).Now;
+        // Both sides in universal time: an end date written with an offset must not shift by the device's time zone.
+        var now = (clock ?? new DeviceClock()).Now;
+        valentinesEvent.RemainingDuration = valentinesEvent.endDate.ToUniversalTime() - now.ToUniversalTime();
         Log.Message("remaining Duration " + valentinesEvent.RemainingDuration.ToString("c", CultureInfo.InvariantCulture));
         if (valentinesEvent.RemainingDuration.TotalSeconds <= 0)
         {

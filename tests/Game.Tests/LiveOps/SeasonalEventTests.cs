@@ -7,6 +7,7 @@ using ToyStore.Engine.Assets;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
 using ToyStore.LiveOps;
+using ToyStore.UI;
 
 namespace ToyStore.Game.Tests.LiveOps;
 
@@ -44,6 +45,8 @@ public sealed class SeasonalEventTests : IDisposable
     [InlineData("2025-02-15T12:00:00.0000000Z", true)]
     [InlineData("2025-02-10T11:59:59.0000000Z", false)]
     [InlineData("not a date", false)]
+    [InlineData("2025-02-10T13:00:01+01:00", true)]
+    [InlineData("2025-02-10T12:59:59+01:00", false)]
     public void A_remote_record_switches_the_event_on_only_while_its_end_lies_ahead(string endDate, bool live)
     {
         game.BootToLevel();
@@ -208,6 +211,8 @@ public sealed class SeasonalEventTests : IDisposable
         ArriveRemoteEvent("2025-02-15T12:00:00.0000000Z");
         var mission = Mission("CollectBearToys");
         for (var i = 0; i < mission.TargetCollectingItemAmount; i++) CollectToy("ToyBear");
+        var notice = GameObject.FindAll<InGamePanel>().Single().ValentinesDayNotice!;
+        Assert.True(notice.ActiveSelf);
 
         Assert.True(EventButton.GetComponent<ToyStore.Engine.UI.UiButton>()!.Click());
         game.Host.AdvanceFrames(2);
@@ -221,6 +226,10 @@ public sealed class SeasonalEventTests : IDisposable
         Assert.False(cell.claimButton.Click());
         Assert.Equal(tickets + mission.rewardFeature!.rewardAmount, game.SaveOwner.Ticket.integer);
         Assert.True(cell.tickImage!.GameObject.ActiveSelf);
+        panel.ClosePanel();
+        Assert.False(notice.ActiveSelf);
+        Assert.True(EventButton.GetComponent<ToyStore.Engine.UI.UiButton>()!.Click());
+        game.Host.AdvanceFrames(2);
 
         Assert.True(panel.GoToValentinesShopButton!.Click());
         game.WaitForLevel();

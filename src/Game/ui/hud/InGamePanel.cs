@@ -25,6 +25,9 @@ public class InGamePanel : MessageBusSubscriptionBase
 
     public UiButton? VipCustomerButton;
     public UiButton? ValentinesDayButton;
+
+    /// <summary>The mark on the event button while a mission's reward waits to be claimed.</summary>
+    public GameObject? ValentinesDayNotice;
     public GameObject? PassiveIncomeButtonIndicator;
     public GameObject? ButtonHolderLeft;
     public BonusFeatureButton? BonusDoubleIncomeButton;
@@ -52,6 +55,7 @@ public class InGamePanel : MessageBusSubscriptionBase
     {
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnRemoteConfigLoaded>().Subscribe(_ => RefreshEventButton()));
         Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnValentinesDayCloseButtonPressed>().Subscribe(_ => RefreshEventButton()));
+        Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnSpecialEventGiftIsReady>().Subscribe(_ => RefreshEventButton()));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerRequestFreeReward>().Subscribe(_ => OnPlayerRequestFreeReward()));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnVipCustomerSpawned>().Subscribe(e => OnVipCustomerSpawned(e.VipCustomer)));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnVipTaskFailed>().Subscribe(_ => VipCustomerButton?.GameObject.SetActive(false)));
@@ -99,7 +103,12 @@ public class InGamePanel : MessageBusSubscriptionBase
     }
 
     /// <summary>Shows the seasonal event's button while the event is live; the event manager hears the remote record first.</summary>
-    public void RefreshEventButton() => ValentinesDayButton?.GameObject.SetActive(SpecialEventManager.THIS is { IsLive: true });
+    public void RefreshEventButton()
+    {
+        var manager = SpecialEventManager.THIS;
+        ValentinesDayButton?.GameObject.SetActive(manager is { IsLive: true });
+        ValentinesDayNotice?.SetActive(manager?.HasCompletedMissions() == true);
+    }
 
     /// <summary>Shows the countdown ring before an advertisement.</summary>
     public void ShowAdIndicator(float remainingTime)
