@@ -25,6 +25,7 @@ public class GameHost : IDisposable
     private readonly List<IFrameSystem> frameSystems = [];
     private readonly List<ILateFrameSystem> lateFrameSystems = [];
     private readonly FileLogSink? fileLog;
+    private readonly SynchronizationContext? previousContext;
     private bool disposed;
 
     public GameHost(GameHostOptions options)
@@ -50,6 +51,10 @@ public class GameHost : IDisposable
         World = new SceneWorld();
         SceneWorld.Current = World;
         Current = this;
+        // Code that awaits a frame wait from the thread that drives the host (a test, a tool) must also resume on
+        // the frame loop, never on whatever pool thread the caller's context would pick.
+        previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.Context);
         InputSystem = new InputSystem();
         AddStandardSystems();
     }
@@ -201,7 +206,7 @@ public class GameHost : IDisposable
         }
         finally
         {
-            SynchronizationContext.SetSynchronizationContext(previous);
+            SynchronizationContext.SetSynchronizationContext(previous == World.Context ? previousContext : previous);
             SceneWorld.ClearIf(World);
             if (Current == this)
             {

@@ -100,6 +100,22 @@ public sealed class FramesTests : HostTest
         Assert.False(scaled);
     }
 
+    [Fact]
+    public void AWaitStartedFromTheDrivingThreadOutsideAFrameResumesOnTheLoop()
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        var resumedOn = -1;
+        async Task Body()
+        {
+            await Frames.NextFrame();
+            resumedOn = Environment.CurrentManagedThreadId;
+        }
+
+        Body().Forget();
+        Host.AdvanceFrames(2);
+        Assert.Equal(thread, resumedOn);
+    }
+
     /// <summary>Starts the async method inside a frame, as game code would from a hook.</summary>
     private void RunInFrame(Func<Task> body)
     {

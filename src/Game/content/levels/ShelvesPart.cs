@@ -14,7 +14,7 @@ namespace ToyStore.Content.Levels;
 public sealed class ShelvesPart : IStoreLevelPart
 {
     private static readonly Color FullPlate = new(232, 72, 72);
-    private static readonly Color PricePlate = new(255, 250, 236);
+    private static readonly Color PricePlate = new(72, 62, 84);
 
     public void Build(StoreLevelContext level)
     {
@@ -49,9 +49,15 @@ public sealed class ShelvesPart : IStoreLevelPart
         var full = WorldLabels.Plate(t, "FullSign", new Vector3(0, 2.75f, 0), new Vector2(150, 56), FullPlate);
         WorldLabels.Text(full.Transform, "FULL", 36, Color.White);
         full.SetActive(false);
-        var priceSign = WorldLabels.Plate(t, "PriceLabel", new Vector3(0, 2.2f, 0), new Vector2(110, 50), PricePlate);
-        var priceText = WorldLabels.Text(priceSign.Transform, "", 34, WorldLabels.Ink);
-        var priceLabel = priceSign.AddComponent<ItemPriceUI>(p => p.PriceText = priceText);
+        // Light text on a dark plate: the label turns white again when a double-income booster ends.
+        var priceSign = WorldLabels.Plate(t, "PriceLabel", new Vector3(0, 2.2f, 0), new Vector2(150, 50), PricePlate);
+        var priceIcon = WorldLabels.Icon(priceSign.Transform, kind.itemSprite, 40);
+        var priceText = WorldLabels.Text(priceSign.Transform, "", 34, Color.White, left: 0.3f);
+        var priceLabel = priceSign.AddComponent<ItemPriceUI>(p =>
+        {
+            p.PriceText = priceText;
+            p.ItemIcon = priceIcon;
+        });
 
         var capacity = level.Upgrade(layout.Capacity);
         var price = level.Upgrade(layout.Price);

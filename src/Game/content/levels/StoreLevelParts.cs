@@ -24,6 +24,7 @@ public static class StoreLevelParts
         new CameraAndLightsPart(),
         new ScreensPart(),
         new PanelsPart(),
+        new ViewCamerasPart(),
         new RewardsPart(),
         new TutorialPart(),
         new NavigationPart(),

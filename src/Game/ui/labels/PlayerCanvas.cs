@@ -1,0 +1,4 @@
+namespace ToyStore.UI;
+
+/// <summary>The canvas over the shopkeeper.</summary>
+public class PlayerCanvas : OwnerFollower;
