@@ -31,6 +31,7 @@ public static class LiveOpsBuilder
         new GameObject(nameof(CloudServicesInitializer)).AddComponent<CloudServicesInitializer>(online =>
             online.environment = settings.onlineEnvironment);
         new GameObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+        SeasonalEventBuilder.Build();
         return new GameObject(nameof(SDKIntegrationManager)).AddComponent<SDKIntegrationManager>(sdk =>
             sdk.remoteConfigManager = remoteConfig);
     }

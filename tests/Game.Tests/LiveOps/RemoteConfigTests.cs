@@ -26,6 +26,8 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal([90], Config.dailyInterstitialAdIntervals.adIntervals);
         Assert.False(Config.forceAdFeature.Enabled);
 
+        // The seasonal event switches its shared record off when its end has passed; measure from inside its window.
+        SpecialEventManager.THIS!.clock = new FixedEventClock(new DateTime(2025, 2, 10, 0, 0, 0, DateTimeKind.Utc));
         fakes.RemoteConfig.CompleteFetch("""
             {"TimeForInitialInterstitialAds": 90.9, "TimeForIniterstitialAfterWatchRewarded": -0.5, "EarningMoneyMultiplier": 2.5,
              "EnableRewardedAdIsChest": false, "EnableWorkerCheatingFeature": true,
@@ -107,4 +109,9 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     public void Dispose() => game.Dispose();
+}
+
+internal sealed class FixedEventClock(DateTime now) : IEventClock
+{
+    public DateTime Now => now;
 }

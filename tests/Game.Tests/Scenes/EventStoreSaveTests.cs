@@ -14,8 +14,6 @@ public sealed class EventStoreSaveTests : IDisposable
     public EventStoreSaveTests()
     {
         game.BootToLevel();
-        // What the event store's set-up does once per run: seed its part of the save from the template.
-        game.SaveOwner.SaveObject.ValentinesDayLevel = game.SaveOwner.InitialSaveObject.ValentinesDayLevel;
         game.Loader.GoToValentinesEventShop();
         game.WaitForLevel();
     }
@@ -29,8 +27,6 @@ public sealed class EventStoreSaveTests : IDisposable
     public void A_change_in_the_event_store_is_filed_under_its_part_and_leaves_the_store_levels_alone(string change)
     {
         var storeLevels = StoreLevelsInFile();
-        var eventPart = game.SaveOwner.SaveObject.ValentinesDayLevel!;
-        eventPart.LevelBasedUpgradableSaveData.Add(new Core.Save.UpgradablesSaveData(1, "Shelf1Price"));
         var levelNumber = LevelManager.THIS!.CurrentLevel!.LevelNumber;
 
         switch (change)
@@ -39,7 +35,7 @@ public sealed class EventStoreSaveTests : IDisposable
                 var feature = new UpgradableFeatureScriptableObject { Name = "Shelf1Price", levelValues = [1, 2, 3], RequireAmountMoneyList = [1, 2, 3] };
                 feature.Level = 3;
                 MessageBus.Publish(new HCUIEvents.OnUpgradeOccured(feature));
-                Assert.Equal(3, game.ReadSave().ValentinesDayLevel!.LevelBasedUpgradableSaveData.Single().Upgradablelevel);
+                Assert.Equal(3, game.ReadSave().ValentinesDayLevel!.LevelBasedUpgradableSaveData.Single(r => r.UpgradableName == "Shelf1Price").Upgradablelevel);
                 break;
             case "unlock":
                 var unlock = new RestrictionFeaturesScriptableObjects { LevelNumber = levelNumber, RestrictionID = 2, RequiredMoneyAmount = 3 };

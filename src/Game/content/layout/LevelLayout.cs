@@ -14,6 +14,12 @@ public sealed record LevelLayout
     /// <summary>The level number: the folder of the level's upgradable, unlock and level-data assets.</summary>
     public int Level { get; init; } = 1;
 
+    /// <summary>The folder name of the level's upgradable, unlock and renovation assets when it is not "Level" + the
+    /// number: the event store keeps its own.</summary>
+    public string? Folder { get; init; }
+
+    public string AssetFolder => Folder ?? "Level" + Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public FloorLayout Floor { get; init; } = new();
 
     public List<WallLayout> Walls { get; init; } = [];
@@ -23,6 +29,9 @@ public sealed record LevelLayout
 
     /// <summary>The toy kinds the level pools; every kind a machine, converter or shelf uses must be here.</summary>
     public List<ItemType> Items { get; init; } = [];
+
+    /// <summary>The kinds among <see cref="Items"/> that count for the seasonal missions when they leave play.</summary>
+    public List<ItemType> MissionItems { get; init; } = [];
 
     public PlayerLayout Player { get; init; } = new();
 

@@ -2,6 +2,7 @@ using ToyStore.Characters;
 using ToyStore.Content.UI;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
+using ToyStore.LiveOps;
 using ToyStore.Shoppers;
 using ToyStore.Store;
 using ToyStore.UI;
@@ -25,6 +26,7 @@ public sealed class PanelsPart : IStoreLevelPart
             stations.OfType<Shelf>(), stations.OfType<Spawner>());
         menu.SetPanel(MenuPanel.Upgrade, upgrade.GameObject);
         menu.SetPanel(MenuPanel.VipCustomerReward, VipRewardPanelBuilder.Build(canvas).GameObject);
+        menu.SetPanel(MenuPanel.ValentinesDay, SpecialEventPanelBuilder.Build(canvas, SpecialEventManager.THIS?.collectingEventFeatures ?? []).GameObject);
         // This level's own manager: while the level is being built another level's may still be the current one.
         var looks = canvas.GameObject.Scene?.RootObjects
             .Select(r => r.GetComponent<RenovationManager>()).FirstOrDefault(m => m is not null)?.RenovationSaveObject;

@@ -19,7 +19,7 @@ public sealed class PoolsPart : IStoreLevelPart
             toyPools.Add(new GameObject($"{type}Pool", group).AddComponent<ItemObjectPooler>(p =>
             {
                 p.itemtype = type;
-                p.objectToPool = ToyModels.TemplateFor(kind);
+                p.objectToPool = ToyModels.TemplateFor(kind, level.Layout.MissionItems.Contains(type));
             }));
         }
         level.CustomerPoolHand = new GameObject("CustomerPoolHand", group).AddComponent<ObjectPooler>(p => p.objectToPool = CustomerSetup.HandCustomer());

@@ -24,8 +24,8 @@ public sealed class RenovationPart : IStoreLevelPart
     {
         var holder = new GameObject(nameof(RenovationManager));
         MarkSurfaces(level, holder.Scene);
-        var options = Assets.LoadAll<RenovationFeatureScriptableObject>(RenovationLooks.OptionsFolder + level.Layout.Level);
-        if (options.Count == 0) Log.Warning($"{level.SceneName}: no renovation options in {RenovationLooks.OptionsFolder}{level.Layout.Level}.");
+        var options = Assets.LoadAll<RenovationFeatureScriptableObject>("Renovations/" + level.Layout.AssetFolder);
+        if (options.Count == 0) Log.Warning($"{level.SceneName}: no renovation options in Renovations/{level.Layout.AssetFolder}.");
         var grouped = new RenovationSaveObject
         {
             WallRenovationFeatures = Of(options, RenovationType.Wall),

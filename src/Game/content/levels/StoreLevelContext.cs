@@ -19,8 +19,12 @@ public sealed class StoreLevelContext(string sceneName, LevelLayout layout)
 {
     public const string ItemsFolder = "Items/";
 
+    public const string RestrictionsFolder = "Restrictions/";
+
+    public const string UpgradablesFolder = "Upgradables/LevelBased/";
+
     private readonly Dictionary<int, RestrictionFeaturesScriptableObjects> lockRecords =
-        Assets.LoadAll<RestrictionFeaturesScriptableObjects>(Paths.RestrictionPath + layout.Level)
+        Assets.LoadAll<RestrictionFeaturesScriptableObjects>(RestrictionsFolder + layout.AssetFolder)
             .GroupBy(record => record.RestrictionID)
             .ToDictionary(group => group.Key, group => group.First());
 
@@ -81,7 +85,7 @@ public sealed class StoreLevelContext(string sceneName, LevelLayout layout)
 
         var unlock = Layout.Unlocks.FirstOrDefault(u => u.Id == id);
         if (!lockRecords.TryGetValue(id, out var record))
-            Log.Warning($"{SceneName}: no unlock asset with ID {id} in {Paths.RestrictionPath}{Layout.Level}; its area has no price.");
+            Log.Warning($"{SceneName}: no unlock asset with ID {id} in {RestrictionsFolder}{Layout.AssetFolder}; its area has no price.");
         var area = new GameObject($"Area{id:00}", group).AddComponent<Restriction>(r =>
         {
             r.features = record;
@@ -95,7 +99,7 @@ public sealed class StoreLevelContext(string sceneName, LevelLayout layout)
     public UpgradableFeatureScriptableObject? Upgrade(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        var path = name.Contains('/') ? name : $"{Paths.LevelBasedUpgradablesPath}{Layout.Level}/{name}";
+        var path = name.Contains('/') ? name : $"{UpgradablesFolder}{Layout.AssetFolder}/{name}";
         var feature = Assets.Load<UpgradableFeatureScriptableObject>(path);
         if (feature is null) Log.Warning($"{SceneName}: no upgradable at \"{path}\".");
         else if (!UsedUpgrades.Contains(feature)) UsedUpgrades.Add(feature);

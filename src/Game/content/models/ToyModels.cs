@@ -63,8 +63,8 @@ public static class ToyModels
     /// <summary>The parts of a kind's look under <paramref name="parent"/>, with nothing else: for signs and displays.</summary>
     public static void AddLook(Transform parent, ItemType type) => LookOf(type).Build(parent);
 
-    /// <summary>A stackable toy of <paramref name="kind"/>.</summary>
-    public static GameObject Build(CollectItemScriptable kind)
+    /// <summary>A stackable toy of <paramref name="kind"/>; a mission toy counts for the seasonal missions.</summary>
+    public static GameObject Build(CollectItemScriptable kind, bool missionItem = false)
     {
         var look = LookOf(kind.Itemtype);
         var toy = new GameObject(kind.Itemtype.ToString());
@@ -76,12 +76,25 @@ public static class ToyModels
             c.Size = new Vector3(0.36f, look.Height, 0.36f);
             c.Center = new Vector3(0, look.Height / 2f, 0);
         });
-        toy.AddComponent<Item>(i => i.itemFeatures = kind);
+        if (missionItem)
+        {
+            toy.AddComponent<ValentinesDayItem>(i =>
+            {
+                i.itemFeatures = kind;
+                i.isCountMissionItem = true;
+            });
+        }
+        else
+        {
+            toy.AddComponent<Item>(i => i.itemFeatures = kind);
+        }
+
         return toy;
     }
 
     /// <summary>The template a pool copies for <paramref name="kind"/>.</summary>
-    public static Template TemplateFor(CollectItemScriptable kind) => new(kind.Itemtype.ToString(), () => Build(kind));
+    public static Template TemplateFor(CollectItemScriptable kind, bool missionItem = false) =>
+        new(kind.Itemtype.ToString(), () => Build(kind, missionItem));
 
     private static ToyLook LookOf(ItemType type) => Looks.GetValueOrDefault(type, Unknown);
 }

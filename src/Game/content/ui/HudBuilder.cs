@@ -45,7 +45,7 @@ public static class HudBuilder
         var vip = UiKit.RoundButton(VipButtonName, hud.Transform, "crown", UiKit.TopRight, new Vector2(-36f, 250f), ButtonSide, "VIP");
         vip.GameObject.SetActive(false);
         var seasonal = UiKit.RoundButton(EventButtonName, hud.Transform, "heart", UiKit.TopRight, new Vector2(-36f, 250f + ColumnStep), ButtonSide, "Event");
-        UiKit.Badge(seasonal.Transform);
+        var seasonalNotice = UiKit.Badge(seasonal.Transform);
         seasonal.GameObject.SetActive(false);
 
         var hand = BuildHandHint(hud.Transform);
@@ -67,6 +67,7 @@ public static class HudBuilder
             p.handTutorial = hand;
             p.VipCustomerButton = vip;
             p.ValentinesDayButton = seasonal;
+            p.ValentinesDayNotice = seasonalNotice;
             p.PassiveIncomeButtonIndicator = UiKit.Badge(shops.Transform);
             p.ButtonHolderLeft = left;
             p.BonusDoubleIncomeButton = doubleIncome;

@@ -25,6 +25,9 @@ public class InGamePanel : MessageBusSubscriptionBase
 
     public UiButton? VipCustomerButton;
     public UiButton? ValentinesDayButton;
+
+    /// <summary>The mark on the event button while a mission's reward waits to be claimed.</summary>
+    public GameObject? ValentinesDayNotice;
     public GameObject? PassiveIncomeButtonIndicator;
     public GameObject? ButtonHolderLeft;
     public BonusFeatureButton? BonusDoubleIncomeButton;
@@ -50,6 +53,9 @@ public class InGamePanel : MessageBusSubscriptionBase
 
     protected override void RegisterEventHandlers()
     {
+        Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnRemoteConfigLoaded>().Subscribe(_ => RefreshEventButton()));
+        Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnValentinesDayCloseButtonPressed>().Subscribe(_ => RefreshEventButton()));
+        Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnSpecialEventGiftIsReady>().Subscribe(_ => RefreshEventButton()));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerRequestFreeReward>().Subscribe(_ => OnPlayerRequestFreeReward()));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnVipCustomerSpawned>().Subscribe(e => OnVipCustomerSpawned(e.VipCustomer)));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnVipTaskFailed>().Subscribe(_ => VipCustomerButton?.GameObject.SetActive(false)));
@@ -76,6 +82,7 @@ public class InGamePanel : MessageBusSubscriptionBase
         Listen(DoubleIncomeButton, () => AskForBooster(RewardAdType.DoubleIncome));
         Listen(InfiniteCapacityButton, () => AskForBooster(RewardAdType.InfiniteCapacity));
         Listen(IncreaseSpeedButton, () => AskForBooster(RewardAdType.IncreaseSpeed));
+        RefreshEventButton();
     }
 
     // Boosters run on through a level change: this level's buttons take up their countdowns, without the sound.
@@ -93,6 +100,14 @@ public class InGamePanel : MessageBusSubscriptionBase
     {
         foreach (var (button, listener) in listeners) button.RemoveListener(listener);
         listeners.Clear();
+    }
+
+    /// <summary>Shows the seasonal event's button while the event is live; the event manager hears the remote record first.</summary>
+    public void RefreshEventButton()
+    {
+        var manager = SpecialEventManager.THIS;
+        ValentinesDayButton?.GameObject.SetActive(manager is { IsLive: true });
+        ValentinesDayNotice?.SetActive(manager?.HasCompletedMissions() == true);
     }
 
     /// <summary>Shows the countdown ring before an advertisement.</summary>
