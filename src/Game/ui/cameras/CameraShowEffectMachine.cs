@@ -3,22 +3,12 @@ using ToyStore.Store;
 
 namespace ToyStore.UI;
 
-/// <summary>Shows a production machine after a speed or capacity upgrade; its camera is switched off afterwards.</summary>
-public class CameraShowEffectMachine : CameraShowEffectBase
+/// <summary>Shows a production machine after a speed or capacity upgrade.</summary>
+public class CameraShowEffectMachine : MachineCameraShowBase
 {
     public Spawner? BaseSpawner;
 
-    protected override int PanelTab => 2;
+    protected override UpgradableFeatureScriptableObject? SpeedUpgrade => BaseSpawner?.spawnerSpeed;
 
-    protected override bool RestoresPriority => false;
-
-    public void OnSpeedUpgrade() => StartShow("Speed");
-
-    public void OnCapacityUpgrade() => StartShow("Capacity");
-
-    protected override IEnumerable<(UpgradableFeatureScriptableObject?, Action)> WatchedFeatures()
-    {
-        yield return (BaseSpawner?.spawnerSpeed, OnSpeedUpgrade);
-        yield return (BaseSpawner?.spawnerCapacity, OnCapacityUpgrade);
-    }
+    protected override UpgradableFeatureScriptableObject? CapacityUpgrade => BaseSpawner?.spawnerCapacity;
 }
