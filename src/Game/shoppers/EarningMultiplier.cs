@@ -1,4 +1,5 @@
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.RemoteConfig;
+
 
 namespace ToyStore.Shoppers;
 

@@ -1,7 +1,9 @@
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Ads;
+using ToyStore.LiveOps.Daily;
+using ToyStore.LiveOps.RemoteConfig;
 
 namespace ToyStore.Game.Tests.LiveOps;
 

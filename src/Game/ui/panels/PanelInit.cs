@@ -1,4 +1,5 @@
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Rewards;
+
 
 namespace ToyStore.UI;
 
