@@ -1,6 +1,5 @@
 using ToyStore.LiveOps.RemoteConfig;
 
-
 namespace ToyStore.Shoppers;
 
 /// <summary>

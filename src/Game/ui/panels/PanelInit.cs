@@ -1,6 +1,5 @@
 using ToyStore.LiveOps.Rewards;
 
-
 namespace ToyStore.UI;
 
 /// <summary>A screen the router opens with no argument (connectivity, free reward, daily reward, renovation, ...).</summary>
