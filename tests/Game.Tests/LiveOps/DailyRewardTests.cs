@@ -1,6 +1,7 @@
 using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Daily;
+using ToyStore.LiveOps.RemoteConfig;
 
 namespace ToyStore.Game.Tests.LiveOps;
 

@@ -1,7 +1,8 @@
 using ToyStore.Core.Bus;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Services;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.RemoteConfig;
+using ToyStore.LiveOps.Seasonal;
 
 namespace ToyStore.Game.Tests.LiveOps;
 

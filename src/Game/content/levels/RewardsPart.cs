@@ -6,7 +6,9 @@ using ToyStore.Engine.Assets;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Connectivity;
+using ToyStore.LiveOps.Daily;
+using ToyStore.LiveOps.Rewards;
 using ToyStore.UI;
 
 namespace ToyStore.Content.Levels;

@@ -5,8 +5,9 @@ using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
+using ToyStore.LiveOps.RemoteConfig;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Daily;
 
 /// <summary>
 /// Decides at each launch whether a daily reward is due. The first one comes after a stretch of play counted across

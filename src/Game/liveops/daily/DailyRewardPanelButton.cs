@@ -3,7 +3,7 @@ using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using ToyStore.UI;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Daily;
 
 /// <summary>The countdown to the first daily reward on the HUD; when it runs out the reward panel opens by itself.</summary>
 public class DailyRewardPanelButton : MessageBusSubscriptionBase, IDailyRewardSource
