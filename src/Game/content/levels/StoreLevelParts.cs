@@ -29,5 +29,6 @@ public static class StoreLevelParts
         new TutorialPart(),
         new NavigationPart(),
         new UnlocksPart(),
+        new GuidancePart(),
     ];
 }
