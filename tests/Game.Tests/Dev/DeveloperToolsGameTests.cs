@@ -8,6 +8,7 @@ using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using ToyStore.Game.Tests.Store;
+using ToyStore.Game.Tests.UI;
 using ToyStore.Store;
 using ToyStore.UI;
 
@@ -30,7 +31,7 @@ public sealed class DeveloperToolsGameTests : IDisposable
 
     private static Player Shopkeeper => Player.THIS!;
 
-    private static UiButton Button(string name) => PointerTaps.Button(name);
+    private static UiButton Button(string name) => GameObject.FindAll<UiButton>(includeInactive: true).Single(b => b.Name == name);
 
     private void Tap(UiButton button) => game.Host.Tap(button);
 

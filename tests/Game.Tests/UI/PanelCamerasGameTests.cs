@@ -5,6 +5,7 @@ using ToyStore.Core.Bus;
 using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Scenes;
+using ToyStore.Engine.UI;
 using ToyStore.Game.Tests.Shoppers;
 using ToyStore.UI;
 
@@ -70,7 +71,7 @@ public sealed class PanelCamerasGameTests : IDisposable
         game.Host.Advance(2.5);
         var resting = Shown();
 
-        game.Host.Tap(PointerTaps.Button(HudBuilder.VipButtonName));
+        game.Host.Tap(GameObject.FindAll<UiButton>().Single(b => b.Name == HudBuilder.VipButtonName));
         Assert.Equal("VipCustomerZoomCamera", Shown());
         Assert.Equal(12, Brain.ActiveCamera!.Priority);
 
