@@ -96,15 +96,16 @@ public partial class AdTimerManager : MessageBusSubscriptionBase
 
     private IEnumerator WaitForShowAd()
     {
-        var endTime = Time.GameTime + waitTimeInSeconds;
-        var give = RoundingGive(waitTimeInSeconds);
+        // The clock adds up frame times in doubles, so the end of a whole number of seconds can lie a hair past the
+        // frame that reaches it; compared exactly, the countdown would wait one more tick.
+        var end = Deadline.After(Time.GameTime, waitTimeInSeconds);
         last5secondstriggered = false;
-        while (endTime - Time.GameTime > give)
+        while (!end.IsReached(Time.GameTime))
         {
             yield return Wait.Seconds(1);
-            var remaining = (float)(endTime - Time.GameTime);
+            var remaining = (float)(end.Due - Time.GameTime);
             remainingTimeToInterstitial = remaining;
-            if (remaining <= WarningSeconds + give && !last5secondstriggered)
+            if (remaining <= WarningSeconds + end.Tolerance && !last5secondstriggered)
             {
                 last5secondstriggered = true;
                 MessageBus.Publish(new HCLevelEvents.OnRemainingTimeToInterstitialBelowFiveSeconds(remaining));
@@ -117,9 +118,4 @@ public partial class AdTimerManager : MessageBusSubscriptionBase
             admanager!.ShowInterstitial();
         }
     }
-
-    // The clock adds up frame times in doubles, so the end of a whole number of seconds can lie a hair past the frame
-    // that reaches it; without some give the countdown would wait one more tick. A fraction of the interval is far
-    // less than a frame and far more than the rounding.
-    private static double RoundingGive(float interval) => Math.Max(Math.Abs(interval) * 1e-5, 1e-9);
 }
