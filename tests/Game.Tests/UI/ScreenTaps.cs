@@ -1,3 +1,4 @@
+using System.Numerics;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.UI;
 
@@ -13,7 +14,13 @@ internal static class ScreenTaps
         host.Step();
         var middle = (button.GetComponent<UiRect>() ?? throw new InvalidOperationException($"{button.Name} has no place on screen"))
             .ScreenRect.Center;
-        host.Input.PressAt(middle);
+        host.Tap(middle);
+    }
+
+    /// <summary>A quick press at a screen point (pixels, top-left origin): down one frame, up the next.</summary>
+    public static void Tap(this HeadlessHost host, Vector2 point)
+    {
+        host.Input.PressAt(point);
         host.Step();
         host.Input.Release();
         host.Step();
