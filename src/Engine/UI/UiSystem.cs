@@ -86,7 +86,17 @@ public sealed class UiSystem : IInputSystem, ILateFrameSystem
         pressed.SetPressed(over);
     }
 
-    public void AfterLateFrame() => Layout();
+    /// <summary>
+    /// Raised every frame once the cameras have moved, just before the canvases are laid out: where a game places its
+    /// world labels, so they are placed for the camera they are drawn through.
+    /// </summary>
+    public event Action? BeforeLayout;
+
+    public void AfterLateFrame()
+    {
+        BeforeLayout?.Invoke();
+        Layout();
+    }
 
     /// <summary>Lays everything out now (the frame loop does this once a frame).</summary>
     public void Layout() => pass.Run(Canvas.Active, ScreenSize, resolveCamera);
