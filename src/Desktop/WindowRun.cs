@@ -31,10 +31,12 @@ internal static class WindowRun
         if (options.Developer) DeveloperMode.SwitchOn(host);
         GameBoot.Start(host);
         var ui = host.RequireSystem<UiSystem>();
+        var firstPlayable = new FirstPlayableFrame();
         while (!window.CloseRequested && !(options.Seconds is { } seconds && host.Clock.RealTime >= seconds))
         {
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.RunFrame(window.FrameTime);
+            firstPlayable.AfterFrame();
         }
 
         host.Render = null;
