@@ -27,11 +27,13 @@ internal sealed class BusyGameStore : IDisposable
     public const int RestockEvery = 60;
 
     private readonly LoadLevelManager restore;
+    private readonly string folder;
     private long frames;
 
-    private BusyGameStore(HeadlessHost host)
+    private BusyGameStore(HeadlessHost host, string folder)
     {
         Host = host;
+        this.folder = folder;
         restore = GameObject.FindFirst<LoadLevelManager>() ?? throw new InvalidOperationException("The store has no level restore to restock from.");
     }
 
@@ -47,9 +49,13 @@ internal sealed class BusyGameStore : IDisposable
 
     public int Cashiers => GameObject.FindAll<Cashier>().Count;
 
-    /// <summary>Opens the store and lets it fill up with shoppers, so the frames that follow are steady busy ones.</summary>
-    public static BusyGameStore Open(string dataDirectory, int seed = 1234)
+    /// <summary>
+    /// Opens the store in a fresh temporary data folder (deleted on dispose) and lets it fill up with shoppers, so the
+    /// frames that follow are steady busy ones.
+    /// </summary>
+    public static BusyGameStore Open(int seed = 1234)
     {
+        var dataDirectory = Path.Combine(Path.GetTempPath(), "toystore-busy-" + Guid.NewGuid().ToString("N"));
         Log.ConsoleEnabled = false;
         using (var first = NewHost(dataDirectory, seed))
         {
@@ -61,7 +67,7 @@ internal sealed class BusyGameStore : IDisposable
         var host = NewHost(dataDirectory, seed);
         GameBoot.Start(host);
         RunUntilPlayable(host);
-        var store = new BusyGameStore(host);
+        var store = new BusyGameStore(host, dataDirectory);
         var crowd = LevelManager.THIS?.CurrentLevel?.InitialSpawningCustomers ?? 0;
         host.AdvanceUntil(() => store.Shoppers >= crowd, limitSeconds: 180, "the crowd to arrive");
         for (var second = 0; second < 20; second++)
@@ -98,6 +104,10 @@ internal sealed class BusyGameStore : IDisposable
     {
         Host.Dispose();
         MessageBus.Reset();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static HeadlessHost NewHost(string dataDirectory, int seed)

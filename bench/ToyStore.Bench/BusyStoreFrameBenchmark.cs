@@ -8,21 +8,15 @@ namespace ToyStore.Bench;
 public class BusyStoreFrameBenchmark
 {
     private BusyGameStore store = null!;
-    private string folder = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "toystore-bench-" + Guid.NewGuid().ToString("N"));
-        store = BusyGameStore.Open(folder);
+        store = BusyGameStore.Open();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        store.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Cleanup() => store.Dispose();
 
     [Benchmark]
     public void OneFrame() => store.Step();

@@ -27,10 +27,8 @@ internal static class FrameBudgetReport
     {
         var withWindow = DisplayCheck.FindProblem() is null;
         Console.WriteLine($"Frame budget of the busy store; machine load {File.ReadAllText("/proc/loadavg").Trim()} on {Environment.ProcessorCount} cores.");
-        var folder = Path.Combine(Path.GetTempPath(), "toystore-budget-" + Guid.NewGuid().ToString("N"));
-        try
+        using (var store = BusyGameStore.Open())
         {
-            using var store = BusyGameStore.Open(folder);
             Console.WriteLine($"Store: level {BusyGameStore.Level}, {store.OpenAreas} of {store.Areas} areas open, {store.Workers} workers, "
                 + $"{store.Cashiers} cashiers, {store.Shoppers} shoppers.");
             var rows = new List<(string Figure, string Measured, string Goal)>();
@@ -51,13 +49,6 @@ internal static class FrameBudgetReport
             }
 
             Print(rows);
-        }
-        finally
-        {
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
-            }
         }
     }
 

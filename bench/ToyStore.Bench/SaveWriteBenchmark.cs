@@ -14,22 +14,16 @@ public class SaveWriteBenchmark
 {
     private BusyGameStore store = null!;
     private SaveObject record = null!;
-    private string folder = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "toystore-bench-" + Guid.NewGuid().ToString("N"));
-        store = BusyGameStore.Open(folder);
+        store = BusyGameStore.Open();
         record = InitializationManager.THIS!.SaveObject;
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        store.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Cleanup() => store.Dispose();
 
     // Each measured save starts with the writer idle, as a save in play does.
     [IterationSetup(Target = nameof(SaveOnTheFrameThread))]
