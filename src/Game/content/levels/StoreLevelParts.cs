@@ -25,9 +25,12 @@ public static class StoreLevelParts
         new ScreensPart(),
         new PanelsPart(),
         new ViewCamerasPart(),
+        new PanelCamerasPart(),
+        new DeveloperToolsPart(),
         new RewardsPart(),
         new TutorialPart(),
         new NavigationPart(),
         new UnlocksPart(),
+        new GuidancePart(),
     ];
 }

@@ -2,7 +2,10 @@ using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Ads;
+using ToyStore.LiveOps.Daily;
+using ToyStore.LiveOps.Rewards;
+using ToyStore.LiveOps.Seasonal;
 using ToyStore.Shoppers;
 
 namespace ToyStore.UI;
@@ -39,6 +42,9 @@ public class InGamePanel : MessageBusSubscriptionBase
 
     /// <summary>The timed boosters' buttons, one per booster kind.</summary>
     public List<BonusFeatureButton> BonusButtons = [];
+
+    /// <summary>The VIP's countdown on the VIP button.</summary>
+    public VipButton? vipButton;
 
     /// <summary>The countdown ring before an advertisement.</summary>
     public RemainingTimeToAdIndicator? adIndicator;
@@ -172,6 +178,7 @@ public class InGamePanel : MessageBusSubscriptionBase
     {
         vipCustomer = customer;
         VipCustomerButton?.GameObject.SetActive(true);
+        vipButton?.Init(customer);
     }
 
     private void OnPlayerTakenDailyReward(DailyRewardScriptableObject reward)
