@@ -3,7 +3,7 @@ using ToyStore.Engine.Particles;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Game.Tests.Store;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Rewards;
 using ToyStore.Store;
 using ToyStore.UI.Looks;
 
