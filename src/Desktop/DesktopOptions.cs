@@ -16,6 +16,7 @@ public sealed record DesktopOptions
           --screenshot FILE  write the last frame as a PNG before exiting (window only)
           --width W          window width in pixels
           --height H         window height in pixels
+          --developer        developer tools: the developer panel, tap-to-walk and path lines
           --help             show this text
         """;
 
@@ -36,6 +37,9 @@ public sealed record DesktopOptions
     public int? Height { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Builds the developer tools into every store.</summary>
+    public bool Developer { get; init; }
 
     /// <summary>Reads the arguments; on failure <paramref name="error"/> says which argument is wrong and why.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -58,6 +62,9 @@ public sealed record DesktopOptions
                     continue;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    continue;
+                case "--developer":
+                    options = options with { Developer = true };
                     continue;
                 case "--data-dir" or "--seconds" or "--screenshot" or "--width" or "--height":
                     break;

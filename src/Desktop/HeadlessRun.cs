@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ToyStore.Content;
+using ToyStore.Core.Dev;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Logging;
@@ -12,6 +13,7 @@ internal static class HeadlessRun
     public static int Run(DesktopOptions options, GameHostOptions hostOptions)
     {
         using var host = new HeadlessHost(hostOptions);
+        if (options.Developer) DeveloperMode.SwitchOn(host);
         GameBoot.Start(host);
         var watch = Stopwatch.StartNew();
         if (options.Seconds is { } seconds)

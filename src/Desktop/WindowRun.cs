@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using ToyStore.Content;
+using ToyStore.Core.Dev;
 using ToyStore.Core.Scenes;
 using ToyStore.Desktop.Audio;
 using ToyStore.Engine.Audio;
@@ -29,6 +30,7 @@ internal static class WindowRun
         host.Audio = audio;
         host.InputSystem.Source = input;
         host.Render = window.DrawFrame;
+        if (options.Developer) DeveloperMode.SwitchOn(host);
         GameBoot.Start(host);
         var ui = host.RequireSystem<UiSystem>();
         while (!window.CloseRequested && !(options.Seconds is { } seconds && host.Clock.RealTime >= seconds))

@@ -12,12 +12,12 @@ public class DesktopOptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        string[] args = ["--data-dir", "/tmp/my data", "--seconds", "2.5", "--screenshot", "out/shot.png", "--width", "540", "--height", "960"];
+        string[] args = ["--data-dir", "/tmp/my data", "--seconds", "2.5", "--screenshot", "out/shot.png", "--width", "540", "--height", "960", "--developer"];
 
         Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
 
         Assert.Equal(
-            new DesktopOptions { DataDirectory = "/tmp/my data", Seconds = 2.5, ScreenshotPath = "out/shot.png", Width = 540, Height = 960 },
+            new DesktopOptions { DataDirectory = "/tmp/my data", Seconds = 2.5, ScreenshotPath = "out/shot.png", Width = 540, Height = 960, Developer = true },
             options);
     }
 

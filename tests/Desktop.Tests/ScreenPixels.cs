@@ -104,8 +104,7 @@ internal sealed class ScreenPixels
         var changed = 0;
         for (var i = 0; i < pixels.Length; i++)
         {
-            var (a, b) = (pixels[i], other.pixels[i]);
-            if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24)
+            if (Differs(pixels[i], other.pixels[i]))
             {
                 changed++;
             }
@@ -113,6 +112,31 @@ internal sealed class ScreenPixels
 
         return changed / (double)pixels.Length;
     }
+
+    /// <summary>Share of the pixels inside <paramref name="area"/> that differ from the same pixels of <paramref name="other"/>.</summary>
+    public double ShareChangedFrom(ScreenPixels other, Engine.UI.Rect area)
+    {
+        var (inside, changed) = (0, 0);
+        for (var y = Math.Max(0, (int)area.Top); y < Math.Min(Height, (int)MathF.Ceiling(area.Bottom)); y++)
+        {
+            for (var x = Math.Max(0, (int)area.Left); x < Math.Min(Width, (int)MathF.Ceiling(area.Right)); x++)
+            {
+                inside++;
+                if (Differs(pixels[(y * Width) + x], other.pixels[(y * Width) + x]))
+                {
+                    changed++;
+                }
+            }
+        }
+
+        return inside == 0 ? 0 : changed / (double)inside;
+    }
+
+    /// <summary>The share of the frame taken by its most common colour, near shades counted as one (16 steps a channel).</summary>
+    public double TopColourShare() =>
+        pixels.GroupBy(static p => (p.R >> 4, p.G >> 4, p.B >> 4)).Max(static g => g.Count()) / (double)pixels.Length;
+
+    private static bool Differs(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24;
 
     /// <summary>The mean of the three channels at a pixel.</summary>
     public double Brightness(Vector2 point)

@@ -7,7 +7,8 @@ using ToyStore.Engine.UI;
 
 namespace ToyStore.Desktop.Ui;
 
-/// <summary>Everything drawn flat over the 3D scene: the UI's draw list, the joystick and the haptic edge glow.</summary>
+/// <summary>Everything drawn flat over the 3D scene: a developer build's path lines, the UI's draw list, the joystick
+/// and the haptic edge glow.</summary>
 internal sealed class ScreenOverlay(Font font)
 {
     private readonly UiPainter ui = new(font);
@@ -19,6 +20,7 @@ internal sealed class ScreenOverlay(Font font)
             return;
         }
 
+        PathLinesPainter.Draw();
         if (host.GetSystem<UiSystem>() is { } uiSystem)
         {
             ui.Draw(uiSystem.DrawList);

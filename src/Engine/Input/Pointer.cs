@@ -76,7 +76,7 @@ public sealed class Pointer
             : sample.Mouse.Down || sample.Mouse.Pressed || !IsTouch || !wasDown ? sample.MousePosition
             : Position; // a lifted finger has no position; keep where it was
         Delta = wasDown ? position - Position : Vector2.Zero;
-        QueueEdges(sample);
+        QueueEdges(sample, position);
         var sourceDown = sample.Touch.Down || sample.Mouse.Down;
 
         if (waitForRelease)
@@ -99,7 +99,7 @@ public sealed class Pointer
             {
                 PressId++;
                 PressFrame = frame;
-                PressPosition = position;
+                PressPosition = edge.Position; // where it went down, though it shows a frame late
                 IsTouch = edge.ByTouch;
                 ClaimedByUI = false;
                 Delta = Vector2.Zero;
@@ -126,7 +126,7 @@ public sealed class Pointer
     /// Queues the changes of "a touch or the mouse button is down" that this sample reports. The order of the two
     /// within one read is unknown; the touch's changes are taken first, since a touch outranks the mouse.
     /// </summary>
-    private void QueueEdges(in InputSample sample)
+    private void QueueEdges(in InputSample sample, Vector2 position)
     {
         var anyDown = touchWasDown || mouseWasDown;
         foreach (var touch in sample.Touch.StatesAfter(touchWasDown))
@@ -153,10 +153,10 @@ public sealed class Pointer
             if (down != anyDown)
             {
                 anyDown = down;
-                waitingEdges.Enqueue(new Edge(down, byTouch));
+                waitingEdges.Enqueue(new Edge(down, byTouch, position));
             }
         }
     }
 
-    private readonly record struct Edge(bool Press, bool ByTouch);
+    private readonly record struct Edge(bool Press, bool ByTouch, Vector2 Position);
 }

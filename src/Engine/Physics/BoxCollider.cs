@@ -5,14 +5,33 @@ namespace ToyStore.Engine.Physics;
 /// <summary>A box in the object's space, turned with the object's yaw (pitch and roll are not modelled).</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            Reshaped();
+        }
+    }
+
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            Reshaped();
+        }
+    }
 
     internal override UprightShape ComputeShape()
     {
-        var center = Transform.TransformPoint(Center);
-        var half = Vector3.Abs(Size * Transform.LossyScale) * 0.5f;
-        return UprightShape.Box(center, FloorAxis(), half);
+        var worldCenter = Transform.TransformPoint(center);
+        var half = Vector3.Abs(size * Transform.LossyScale) * 0.5f;
+        return UprightShape.Box(worldCenter, FloorAxis(), half);
     }
 }

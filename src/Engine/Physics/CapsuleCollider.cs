@@ -8,17 +8,45 @@ namespace ToyStore.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private float radius = 0.5f;
+    private float height = 2f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            Reshaped();
+        }
+    }
 
-    public float Height { get; set; } = 2f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            Reshaped();
+        }
+    }
+
+    public float Height
+    {
+        get => height;
+        set
+        {
+            height = value;
+            Reshaped();
+        }
+    }
 
     internal override UprightShape ComputeShape()
     {
         var scale = Vector3.Abs(Transform.LossyScale);
-        var radius = MathF.Max(0f, Radius) * MathF.Max(scale.X, scale.Z);
-        var height = MathF.Max(MathF.Max(0f, Height) * scale.Y, 2f * radius);
-        return UprightShape.Round(Transform.TransformPoint(Center), height * 0.5f - radius, radius);
+        var worldRadius = MathF.Max(0f, radius) * MathF.Max(scale.X, scale.Z);
+        var worldHeight = MathF.Max(MathF.Max(0f, height) * scale.Y, 2f * worldRadius);
+        return UprightShape.Round(Transform.TransformPoint(center), worldHeight * 0.5f - worldRadius, worldRadius);
     }
 }

@@ -10,6 +10,10 @@ namespace ToyStore.Engine.Physics;
 public abstract class Collider : Component
 {
     private static int lastId;
+    private UprightShape shape;
+    private int shapeWorldVersion = -1;
+    private int shapeParameters = -1;
+    private int parameters;
 
     protected Collider() => Id = Interlocked.Increment(ref lastId);
 
@@ -35,6 +39,33 @@ public abstract class Collider : Component
     public Bounds ComputeAuthoredBounds() => ComputeShape().Bounds;
 
     internal abstract UprightShape ComputeShape();
+
+    /// <summary>Goes up each time the shape this collider holds differs from the last one it held.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>The world shape, worked out again only when the object moved or the collider's size changed.</summary>
+    internal UprightShape CurrentShape()
+    {
+        var transform = Transform;
+        if (!transform.IsWorldStale && transform.WorldVersion == shapeWorldVersion && parameters == shapeParameters)
+        {
+            return shape;
+        }
+
+        var fresh = ComputeShape();
+        shapeWorldVersion = transform.WorldVersion;
+        shapeParameters = parameters;
+        if (ShapeVersion == 0 || fresh != shape)
+        {
+            shape = fresh;
+            ShapeVersion++;
+        }
+
+        return shape;
+    }
+
+    /// <summary>Subclasses call this when a setting of the shape changes.</summary>
+    private protected void Reshaped() => parameters++;
 
     /// <summary>The object's local X laid on the floor plane: the yaw that boxes follow.</summary>
     private protected Vector2 FloorAxis()

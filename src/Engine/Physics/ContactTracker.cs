@@ -12,7 +12,6 @@ namespace ToyStore.Engine.Physics;
 internal sealed class ContactTracker
 {
     private readonly List<(ContactPair Pair, ContactKind Kind)> events = [];
-    private readonly List<Component> receivers = [];
     private List<ContactPair> previous = [];
     private List<ContactPair> current = [];
 
@@ -97,13 +96,23 @@ internal sealed class ContactTracker
         }
     }
 
-    private void RaiseOn(GameObject target, Collider other, ContactKind kind)
+    /// <summary>Calls the hook on the object's components that have one, as they stood when the delivery began.</summary>
+    private static void RaiseOn(GameObject target, Collider other, ContactKind kind)
     {
-        receivers.Clear();
-        receivers.AddRange(target.Components);
-        foreach (var component in receivers)
+        var hook = kind switch
         {
-            if (!component.IsActiveAndEnabled)
+            ContactKind.Enter => HookMask.ContactEnter,
+            ContactKind.Stay => HookMask.ContactStay,
+            _ => HookMask.ContactExit,
+        };
+
+        // Components added by a hook wait for the next contact; none is removed before the end of the frame.
+        var components = target.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var component = components[i];
+            if ((component.Hooks & hook) == 0 || !component.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -128,7 +137,5 @@ internal sealed class ContactTracker
                 Log.Error($"{component}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
             }
         }
-
-        receivers.Clear();
     }
 }

@@ -2,7 +2,7 @@ namespace ToyStore.Engine.Physics;
 
 /// <summary>
 /// Broad phase: a uniform grid over the floor plane holding entry indices by the cells their boxes cover, so a query
-/// only meets entries nearby. Rebuilt every step; cell lists are kept between steps to avoid garbage.
+/// only meets entries nearby. Cell lists are kept when it is cleared, so rebuilding it leaves no garbage.
 /// </summary>
 internal sealed class FloorGrid(float cellSize)
 {
@@ -55,10 +55,18 @@ internal sealed class FloorGrid(float cellSize)
         }
     }
 
-    /// <summary>Adds each entry whose cells meet the box once, in ascending index order.</summary>
-    public void Query(Bounds bounds, int entryCount, List<int> results)
+    /// <summary>
+    /// Lists each entry whose cells meet the box once, in ascending index order; with <paramref name="keepResults"/>
+    /// they follow what the list already holds (from another grid, whose entries are never in this one).
+    /// </summary>
+    public void Query(Bounds bounds, int entryCount, List<int> results, bool keepResults = false)
     {
-        results.Clear();
+        if (!keepResults)
+        {
+            results.Clear();
+        }
+
+        var first = results.Count;
         if (seen.Length < entryCount)
         {
             seen = new int[Math.Max(entryCount, seen.Length * 2)];
@@ -102,7 +110,7 @@ internal sealed class FloorGrid(float cellSize)
             }
         }
 
-        results.Sort();
+        results.Sort(first, results.Count - first, null);
     }
 
     private void Note(int index, List<int> results)

@@ -14,7 +14,7 @@ public static class Physics
         var found = false;
         foreach (var collider in SwitchedOn(layerMask))
         {
-            var shape = collider.ComputeShape();
+            var shape = collider.CurrentShape();
             if (ShapeRaycast.Cast(shape, ray, maxDistance, out var distance, out var normal) && (!found || distance < hit.Distance))
             {
                 hit = new RaycastHit(collider, ray.GetPoint(distance), normal, distance);
@@ -32,7 +32,7 @@ public static class Physics
         var found = new List<Collider>();
         foreach (var collider in SwitchedOn(layerMask))
         {
-            var shape = collider.ComputeShape();
+            var shape = collider.CurrentShape();
             if (UprightShape.Overlaps(probe, shape))
             {
                 found.Add(collider);

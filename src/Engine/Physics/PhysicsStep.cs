@@ -5,13 +5,16 @@ namespace ToyStore.Engine.Physics;
 
 /// <summary>
 /// One fixed step: take a snapshot of every collider's world shape, move the bodies and push them out of the solids
-/// that have no body, then find the overlapping pairs that involve a body and at least one trigger.
+/// that have no body, then find the overlapping pairs that involve a body and at least one trigger. Colliders without
+/// a body (walls, stations, pads) rarely change, so their grid is rebuilt only on a step where one of them did.
 /// </summary>
 internal sealed class PhysicsStep(PhysicsWorld world)
 {
     private const float GridCellSize = 2f;
 
-    private readonly FloorGrid grid = new(GridCellSize);
+    private readonly FloorGrid fixedGrid = new(GridCellSize);
+    private readonly FloorGrid bodyGrid = new(GridCellSize);
+    private readonly List<(int Index, Collider Collider, int ShapeVersion)> fixedLayout = [];
     private readonly ContactTracker contacts = new();
     private readonly List<int> nearby = [];
     private readonly List<List<int>> collidersOfBody = [];
@@ -23,14 +26,6 @@ internal sealed class PhysicsStep(PhysicsWorld world)
     public void Run(float deltaTime, SceneWorld? scene)
     {
         TakeSnapshot();
-        for (var i = 0; i < count; i++)
-        {
-            if (entries[i].Body < 0)
-            {
-                grid.Insert(i, entries[i].Bounds);
-            }
-        }
-
         for (var b = 0; b < bodies.Count; b++)
         {
             if (!bodies[b].IsKinematic)
@@ -45,7 +40,6 @@ internal sealed class PhysicsStep(PhysicsWorld world)
 
     private void TakeSnapshot()
     {
-        grid.Clear();
         bodies.Clear();
         bodyIndex.Clear();
         foreach (var body in world.Bodies)
@@ -66,17 +60,51 @@ internal sealed class PhysicsStep(PhysicsWorld world)
             entries = new ColliderEntry[Math.Max(count, entries.Length * 2)];
         }
 
+        var fixedCount = 0;
+        var fixedChanged = false;
         for (var i = 0; i < count; i++)
         {
             var collider = world.Colliders[i];
             var body = world.BodyOf(collider);
             var index = body is null ? -1 : bodyIndex[body];
-            entries[i] = new ColliderEntry(collider, collider.ComputeShape(), index);
+            entries[i] = new ColliderEntry(collider, collider.CurrentShape(), index);
             if (index >= 0)
             {
                 collidersOfBody[index].Add(i);
             }
+            else
+            {
+                fixedChanged |= NoteFixed(fixedCount++, (i, collider, collider.ShapeVersion));
+            }
         }
+
+        if (fixedChanged || fixedCount != fixedLayout.Count)
+        {
+            fixedLayout.RemoveRange(fixedCount, fixedLayout.Count - fixedCount);
+            fixedGrid.Clear();
+            foreach (var (i, _, _) in fixedLayout)
+            {
+                fixedGrid.Insert(i, entries[i].Bounds);
+            }
+        }
+    }
+
+    /// <summary>Records the <paramref name="n"/>th collider without a body; true when it differs from last step's.</summary>
+    private bool NoteFixed(int n, (int Index, Collider Collider, int ShapeVersion) entry)
+    {
+        if (n == fixedLayout.Count)
+        {
+            fixedLayout.Add(entry);
+            return true;
+        }
+
+        if (fixedLayout[n] == entry)
+        {
+            return false;
+        }
+
+        fixedLayout[n] = entry;
+        return true;
     }
 
     private void MoveBody(int b, float deltaTime)
@@ -85,7 +113,7 @@ internal sealed class PhysicsStep(PhysicsWorld world)
         var velocity = body.Velocity;
         var delta = new Vector3(velocity.X, 0f, velocity.Z) * deltaTime;
         var own = collidersOfBody[b];
-        var displacement = BodyMover.Move(delta, own, entries, count, grid, nearby);
+        var displacement = BodyMover.Move(delta, own, entries, count, fixedGrid, nearby);
         if (displacement == Vector3.Zero)
         {
             return;
@@ -98,15 +126,16 @@ internal sealed class PhysicsStep(PhysicsWorld world)
         }
     }
 
-    /// <summary>Bodies' colliders join the grid after moving; each queries it, so every pair holds at least one of them.</summary>
+    /// <summary>Bodies' colliders join their grid after moving; each queries both grids, so every pair holds at least one of them.</summary>
     private void FindContacts()
     {
         contacts.BeginStep();
+        bodyGrid.Clear();
         for (var i = 0; i < count; i++)
         {
             if (entries[i].Body >= 0)
             {
-                grid.Insert(i, entries[i].Bounds);
+                bodyGrid.Insert(i, entries[i].Bounds);
             }
         }
 
@@ -118,7 +147,8 @@ internal sealed class PhysicsStep(PhysicsWorld world)
                 continue;
             }
 
-            grid.Query(mine.Bounds, count, nearby);
+            fixedGrid.Query(mine.Bounds, count, nearby);
+            bodyGrid.Query(mine.Bounds, count, nearby, keepResults: true);
             foreach (var j in nearby)
             {
                 ref readonly var theirs = ref entries[j];

@@ -5,14 +5,33 @@ namespace ToyStore.Engine.Physics;
 /// <summary>A sphere; its radius grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private float radius = 0.5f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            Reshaped();
+        }
+    }
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            Reshaped();
+        }
+    }
 
     internal override UprightShape ComputeShape()
     {
         var scale = Vector3.Abs(Transform.LossyScale);
-        var radius = MathF.Max(0f, Radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return UprightShape.Round(Transform.TransformPoint(Center), 0f, radius);
+        var worldRadius = MathF.Max(0f, radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return UprightShape.Round(Transform.TransformPoint(center), 0f, worldRadius);
     }
 }

@@ -7,7 +7,7 @@ namespace ToyStore.Engine.Physics;
 /// vertical interval) grown by a radius. Boxes keep only their object's yaw; spheres and capsules stand upright.
 /// In that model every shape is a floor footprint times a height range, which keeps the tests exact and cheap.
 /// </summary>
-internal readonly struct UprightShape
+internal readonly record struct UprightShape
 {
     public UprightShape(bool isBox, Vector2 center, Vector2 axisU, Vector2 halfExtents, float bottom, float top, float radius)
     {

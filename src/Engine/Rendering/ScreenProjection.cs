@@ -32,4 +32,14 @@ public static class ScreenProjection
         screen = new Vector2(screenSize.X / 2f + view.X / depth * focal, screenSize.Y / 2f - view.Y / depth * focal);
         return true;
     }
+
+    /// <summary>The way from the camera through a screen point (pixels, top-left origin): the inverse of
+    /// <see cref="TryWorldToScreen(Camera, Vector2, Vector3, out Vector2, out float)"/>. The direction is normalised.</summary>
+    public static (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Camera camera, Vector2 screenSize, Vector2 screen)
+    {
+        var focal = FocalLength(camera.FieldOfView, screenSize.Y);
+        var view = new Vector3((screen.X - screenSize.X / 2f) / focal, (screenSize.Y / 2f - screen.Y) / focal, 1f);
+        var direction = Vector3.Normalize(Vector3.Transform(view, camera.Transform.Rotation));
+        return (camera.Transform.Position, direction);
+    }
 }

@@ -31,6 +31,12 @@ public abstract partial class Component
 
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>Counts up as components are created; starts run in this order.</summary>
+    internal long CreationOrder { get; set; }
+
+    /// <summary>On the life cycle's list of components to start at the next chance.</summary>
+    internal bool StartQueued { get; set; }
+
     internal HookMask Hooks { get; private set; }
 
     /// <summary>Enabled, on an object that is active in the hierarchy.</summary>
@@ -106,7 +112,8 @@ public abstract partial class Component
             return;
         }
 
-        foreach (var routine in routines.ToArray())
+        using var running = new PooledCopy<Routine>(routines);
+        foreach (var routine in running.Items)
         {
             routine.Stop();
         }

@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace ToyStore.Engine.Scenes;
 
-/// <summary>Which per-frame hooks a component type overrides, so the loop only calls those.</summary>
+/// <summary>Which per-frame and contact hooks a component type overrides, so the loop and the physics only call those.</summary>
 [Flags]
 internal enum HookMask
 {
@@ -11,6 +11,9 @@ internal enum HookMask
     Frame = 1,
     LateFrame = 2,
     PhysicsStep = 4,
+    ContactEnter = 8,
+    ContactStay = 16,
+    ContactExit = 32,
 }
 
 internal static class HookMaskCache
@@ -37,12 +40,27 @@ internal static class HookMaskCache
             mask |= HookMask.PhysicsStep;
         }
 
+        if (Overrides(type, nameof(Component.HandleContactEnter), typeof(Physics.Collider)))
+        {
+            mask |= HookMask.ContactEnter;
+        }
+
+        if (Overrides(type, nameof(Component.HandleContactStay), typeof(Physics.Collider)))
+        {
+            mask |= HookMask.ContactStay;
+        }
+
+        if (Overrides(type, nameof(Component.HandleContactExit), typeof(Physics.Collider)))
+        {
+            mask |= HookMask.ContactExit;
+        }
+
         return mask;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method is not null && method.DeclaringType != typeof(Component);
     }
 }

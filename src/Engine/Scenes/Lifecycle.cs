@@ -8,7 +8,14 @@ internal sealed class Lifecycle
     private readonly List<Component> frameHooks = [];
     private readonly List<Component> lateFrameHooks = [];
     private readonly List<Component> physicsHooks = [];
-    private readonly List<Component> pendingStarts = [];
+    private static readonly Comparison<Component> ByCreation = static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder);
+
+    // Only components that were enabled on an active object since they were created wait here: a pooled object
+    // that waits inactive costs nothing a frame, and joins again when it is next enabled.
+    private List<Component> pendingStarts = [];
+    private List<Component> startingNow = [];
+    private bool pendingOutOfOrder;
+    private long created;
     private readonly List<object> destroyQueue = [];
     private readonly List<GameObject> batchObjects = [];
     private int batchDepth;
@@ -34,7 +41,8 @@ internal sealed class Lifecycle
     public void Activate(GameObject gameObject)
     {
         gameObject.hierarchyActive = true;
-        foreach (var component in gameObject.components.ToArray())
+        using var components = new PooledCopy<Component>(gameObject.components);
+        foreach (var component in components.Items)
         {
             if (!gameObject.hierarchyActive)
             {
@@ -47,7 +55,8 @@ internal sealed class Lifecycle
             }
         }
 
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        using var children = new PooledCopy<Transform>(gameObject.Transform.Children);
+        foreach (var child in children.Items)
         {
             if (!gameObject.hierarchyActive)
             {
@@ -61,7 +70,8 @@ internal sealed class Lifecycle
     public void Deactivate(GameObject gameObject)
     {
         gameObject.hierarchyActive = false;
-        foreach (var component in gameObject.components.ToArray())
+        using var components = new PooledCopy<Component>(gameObject.components);
+        foreach (var component in components.Items)
         {
             component.StopAllRoutines();
             if (component.IsCreated && component.IsAlive && component.Enabled)
@@ -70,7 +80,8 @@ internal sealed class Lifecycle
             }
         }
 
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        using var children = new PooledCopy<Transform>(gameObject.Transform.Children);
+        foreach (var child in children.Items)
         {
             if (child.GameObject.hierarchyActive)
             {
@@ -91,17 +102,25 @@ internal sealed class Lifecycle
 
         if (component.Enabled && component.IsAlive && component.GameObject.hierarchyActive)
         {
+            QueueStart(component);
             Invoke(component, component.HandleEnabled);
         }
     }
 
-    public void Enable(Component component) => Invoke(component, component.HandleEnabled);
+    public void Enable(Component component)
+    {
+        QueueStart(component);
+        Invoke(component, component.HandleEnabled);
+    }
 
     public void Disable(Component component) => Invoke(component, component.HandleDisabled);
 
     public void QueueDestroy(object target) => destroyQueue.Add(target);
 
-    /// <summary>Starts every waiting component that is now enabled and active.</summary>
+    /// <summary>
+    /// Starts every waiting component that is now enabled and active, in the order they were created. Components made
+    /// by these starts wait for the next call; one that is not active and enabled now leaves the list until it is.
+    /// </summary>
     public void FlushStarts()
     {
         if (pendingStarts.Count == 0)
@@ -109,24 +128,42 @@ internal sealed class Lifecycle
             return;
         }
 
-        var waiting = pendingStarts.ToArray();
-        pendingStarts.Clear();
-        foreach (var component in waiting)
+        (startingNow, pendingStarts) = (pendingStarts, startingNow);
+        if (pendingOutOfOrder)
         {
-            if (!component.IsAlive)
-            {
-                continue;
-            }
+            startingNow.Sort(ByCreation);
+            pendingOutOfOrder = false;
+        }
 
-            if (!component.IsActiveAndEnabled)
+        foreach (var component in startingNow)
+        {
+            component.StartQueued = false;
+            if (!component.IsAlive || component.IsStarted || !component.IsActiveAndEnabled)
             {
-                pendingStarts.Add(component);
                 continue;
             }
 
             component.IsStarted = true;
             Invoke(component, component.HandleStarted);
         }
+
+        startingNow.Clear();
+    }
+
+    private void QueueStart(Component component)
+    {
+        if (component.IsStarted || component.StartQueued)
+        {
+            return;
+        }
+
+        component.StartQueued = true;
+        if (pendingStarts.Count > 0 && pendingStarts[^1].CreationOrder > component.CreationOrder)
+        {
+            pendingOutOfOrder = true;
+        }
+
+        pendingStarts.Add(component);
     }
 
     public void RunPhysicsHooks() => RunHooks(physicsHooks, static c => c.HandlePhysicsStep());
@@ -140,9 +177,9 @@ internal sealed class Lifecycle
     {
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            using var batch = new PooledCopy<object>(destroyQueue);
             destroyQueue.Clear();
-            foreach (var target in batch)
+            foreach (var target in batch.Items)
             {
                 if (target is GameObject gameObject)
                 {
@@ -196,13 +233,15 @@ internal sealed class Lifecycle
 
     private void Retire(GameObject gameObject)
     {
-        foreach (var component in gameObject.components.ToArray())
+        using var components = new PooledCopy<Component>(gameObject.components);
+        foreach (var component in components.Items)
         {
             RetireComponent(component);
         }
 
         gameObject.IsAlive = false;
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        using var children = new PooledCopy<Transform>(gameObject.Transform.Children);
+        foreach (var child in children.Items)
         {
             Retire(child.GameObject);
         }
@@ -241,7 +280,7 @@ internal sealed class Lifecycle
             physicsHooks.Add(component);
         }
 
-        pendingStarts.Add(component);
+        component.CreationOrder = ++created;
     }
 
     private static void RunHooks(List<Component> list, Action<Component> hook)

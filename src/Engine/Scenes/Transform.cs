@@ -5,6 +5,7 @@ namespace ToyStore.Engine.Scenes;
 
 /// <summary>
 /// Position, rotation and scale relative to the parent. The world is left-handed: +X right, +Y up, +Z forward.
+/// The world values are worked out when first read after a change here or above, and kept until the next one.
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +13,12 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+
+    // A stale transform's children are all stale too, so marking can stop at the first one already marked.
+    private bool worldStale = true;
+    private Matrix4x4 localToWorld;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -30,19 +37,31 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            MarkMoved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkMoved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            MarkMoved();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -60,17 +79,34 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        get
+        {
+            RefreshWorld();
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>The world scale, as the product of the scales up the tree (rotation ignored).</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            RefreshWorld();
+            return worldScale;
+        }
+    }
+
+    /// <summary>Counts the times the world values were worked out anew, so a reader can tell whether they may have changed.</summary>
+    internal int WorldVersion { get; private set; }
+
+    /// <summary>True while a change here or above has not been worked into the world values yet.</summary>
+    internal bool IsWorldStale => worldStale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -81,7 +117,14 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            RefreshWorld();
+            return localToWorld;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
@@ -129,9 +172,9 @@ public sealed class Transform
             throw new InvalidOperationException($"{parent.GameObject.Name} is below {GameObject.Name}; it cannot become its parent.");
         }
 
-        var worldPosition = Position;
-        var worldRotation = Rotation;
-        var worldScale = LossyScale;
+        var keptPosition = Position;
+        var keptRotation = Rotation;
+        var keptScale = LossyScale;
 
         Detach();
         if (parent is null)
@@ -145,10 +188,10 @@ public sealed class Transform
 
         if (keepWorld)
         {
-            Position = worldPosition;
-            Rotation = worldRotation;
+            Position = keptPosition;
+            Rotation = keptRotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            LocalScale = new Vector3(Divide(keptScale.X, parentScale.X), Divide(keptScale.Y, parentScale.Y), Divide(keptScale.Z, parentScale.Z));
         }
 
         GameObject.RefreshActivation();
@@ -171,6 +214,7 @@ public sealed class Transform
     {
         Parent = parent;
         parent.children.Add(this);
+        MarkMoved();
         if (GameObject.Scene != parent.GameObject.Scene)
         {
             SetSceneRecursive(parent.GameObject.Scene);
@@ -187,7 +231,47 @@ public sealed class Transform
         {
             Parent.children.Remove(this);
             Parent = null;
+            MarkMoved();
         }
+    }
+
+    private void MarkMoved()
+    {
+        if (worldStale)
+        {
+            return;
+        }
+
+        worldStale = true;
+        foreach (var child in children)
+        {
+            child.MarkMoved();
+        }
+    }
+
+    // The same products, in the same order, as working them out on every read would give.
+    private void RefreshWorld()
+    {
+        if (!worldStale)
+        {
+            return;
+        }
+
+        if (Parent is null)
+        {
+            localToWorld = LocalMatrix;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            localToWorld = LocalMatrix * Parent.LocalToWorld;
+            worldRotation = Parent.Rotation * localRotation;
+            worldScale = Parent.LossyScale * localScale;
+        }
+
+        worldStale = false;
+        WorldVersion++;
     }
 
     private void SetSceneRecursive(Scene scene)

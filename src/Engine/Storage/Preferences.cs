@@ -1,11 +1,12 @@
-using System.Text.Json;
 using ToyStore.Engine.Logging;
 
 namespace ToyStore.Engine.Storage;
 
 /// <summary>
 /// Small keyed settings (whole numbers and texts) kept in <c>prefs.json</c> in a folder. Loaded once; every set
-/// rewrites the file at once, so what the game set is on disk even if the process dies right after.
+/// rewrites the file at once, as the save is written: to a temporary file moved over the old one, which is kept as
+/// <c>.bak</c>. So what the game set is on disk even if the process dies right after, and a damaged file can be
+/// rebuilt from its previous copy.
 /// </summary>
 public sealed class Preferences
 {
@@ -17,10 +18,19 @@ public sealed class Preferences
     public Preferences(string folder)
     {
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
-        values = Load(FilePath);
+        (values, WasRepaired) = PreferencesLoad.From(FilePath);
+        if (WasRepaired)
+        {
+            // On disk at once, and never as the backup: the previous copy is what the next repair would need.
+            Write(keepBackup: false);
+        }
     }
 
     public string FilePath { get; }
+
+    /// <summary>True when the file found at start was damaged or missing beside its previous copy, and the values
+    /// were rebuilt from what could be read.</summary>
+    public bool WasRepaired { get; }
 
     public bool HasKey(string key) => values.ContainsKey(Checked(key));
 
@@ -44,21 +54,21 @@ public sealed class Preferences
     {
         if (values.Remove(Checked(key)))
         {
-            Write();
+            Write(keepBackup: true);
         }
     }
 
     private void Set(string key, object value)
     {
         values[Checked(key)] = value;
-        Write();
+        Write(keepBackup: true);
     }
 
-    private void Write()
+    private void Write(bool keepBackup)
     {
         try
         {
-            AtomicFile.WriteAllText(FilePath, PreferencesFile.Format(values));
+            AtomicFile.WriteAllText(FilePath, PreferencesFile.Format(values), keepBackup);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -71,52 +81,5 @@ public sealed class Preferences
     {
         ArgumentNullException.ThrowIfNull(key);
         return key;
-    }
-
-    private static SortedDictionary<string, object> Load(string path)
-    {
-        if (!File.Exists(path))
-        {
-            return new SortedDictionary<string, object>(StringComparer.Ordinal);
-        }
-
-        var corrupt = path + CorruptSuffix;
-        try
-        {
-            var loaded = PreferencesFile.Parse(AtomicFile.ReadAllText(path), out var rejected);
-            if (rejected.Count > 0)
-            {
-                // The rest is good; a copy of the whole file keeps the rejected values for whoever wants them back.
-                Log.Warning($"Preferences {string.Join(", ", rejected)} in {path} are neither a whole number nor a text " +
-                            $"and are ignored; the original file is kept as {corrupt}.");
-                Keep(() => File.Copy(path, corrupt, overwrite: true), corrupt);
-            }
-
-            return loaded;
-        }
-        catch (JsonException e)
-        {
-            Log.Warning($"The preferences file {path} cannot be read ({e.Message}); it is kept as {corrupt} " +
-                        "and the preferences start empty.");
-            Keep(() => File.Move(path, corrupt, overwrite: true), corrupt);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not read the preferences file {path}: {e.Message}; the preferences start empty.");
-        }
-
-        return new SortedDictionary<string, object>(StringComparer.Ordinal);
-    }
-
-    private static void Keep(Action keepAside, string corrupt)
-    {
-        try
-        {
-            keepAside();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not keep the unreadable preferences as {corrupt}: {e.Message}");
-        }
     }
 }

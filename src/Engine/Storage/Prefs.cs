@@ -19,4 +19,7 @@ public static class Prefs
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    /// <summary>True when this run's preferences had to be rebuilt from a damaged or missing file.</summary>
+    public static bool WasRepaired => Store.WasRepaired;
 }

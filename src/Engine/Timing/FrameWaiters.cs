@@ -1,27 +1,21 @@
 namespace ToyStore.Engine.Timing;
 
-/// <summary>Pending awaited waits of the frame loop, checked once a frame.</summary>
+/// <summary>Pending awaited waits of the frame loop, checked once a frame in the order they began.</summary>
 internal sealed class FrameWaiters(FrameClock clock)
 {
     private readonly List<Waiter> waiting = [];
 
-    public Task Add(Func<bool> isOver, CancellationToken token)
+    private enum WaitKind
     {
-        if (token.IsCancellationRequested)
-        {
-            return Task.FromCanceled(token);
-        }
-
-        var waiter = new Waiter(isOver, token);
-        waiting.Add(waiter);
-        return waiter.Source.Task;
+        Condition,
+        NextFrame,
+        GameTime,
+        RealTime,
     }
 
-    public Task NextFrame(CancellationToken token)
-    {
-        var frame = clock.FrameCount;
-        return Add(() => clock.FrameCount > frame, token);
-    }
+    public Task Add(Func<bool> isOver, CancellationToken token) => Add(new Waiter(WaitKind.Condition, token) { Condition = isOver });
+
+    public Task NextFrame(CancellationToken token) => Add(new Waiter(WaitKind.NextFrame, token) { Frame = clock.FrameCount });
 
     public Task Delay(double seconds, bool realTime, CancellationToken token)
     {
@@ -30,56 +24,100 @@ internal sealed class FrameWaiters(FrameClock clock)
             return NextFrame(token);
         }
 
-        var due = (realTime ? clock.RealTime : clock.GameTime) + seconds;
-        return Add(() => (realTime ? clock.RealTime : clock.GameTime) >= due - 1e-9, token);
+        var kind = realTime ? WaitKind.RealTime : WaitKind.GameTime;
+        return Add(new Waiter(kind, token) { Deadline = Deadline.After(Now(kind), seconds) });
     }
 
-    /// <summary>Completes the waits that are over or cancelled; their continuations run on the frame loop.</summary>
+    /// <summary>
+    /// Completes the waits that are over or cancelled, keeping the rest in order. A completed wait's continuation may
+    /// run inside this call and start new waits; those are first checked next frame.
+    /// </summary>
     public void Tick()
     {
-        if (waiting.Count == 0)
+        var count = waiting.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
         {
-            return;
+            var waiter = waiting[i];
+            if (!Settle(waiter))
+            {
+                waiting[kept++] = waiter;
+            }
+
+            if (waiting.Count < count)
+            {
+                // Cleared by a continuation (the host shut down): nothing is left to keep.
+                return;
+            }
         }
 
-        foreach (var waiter in waiting.ToArray())
+        for (var i = count; i < waiting.Count; i++)
         {
-            if (waiter.Token.IsCancellationRequested)
-            {
-                waiting.Remove(waiter);
-                waiter.Source.TrySetCanceled(waiter.Token);
-                continue;
-            }
-
-            bool over;
-            try
-            {
-                over = waiter.IsOver();
-            }
-            catch (Exception ex)
-            {
-                waiting.Remove(waiter);
-                waiter.Source.TrySetException(ex);
-                continue;
-            }
-
-            if (over)
-            {
-                waiting.Remove(waiter);
-                waiter.Source.TrySetResult();
-            }
+            waiting[kept++] = waiting[i];
         }
+
+        waiting.RemoveRange(kept, waiting.Count - kept);
     }
 
     /// <summary>Drops every wait without completing it (the host is shutting down).</summary>
     public void Clear() => waiting.Clear();
 
-    private sealed class Waiter(Func<bool> isOver, CancellationToken token)
+    private Task Add(Waiter waiter)
     {
-        public Func<bool> IsOver { get; } = isOver;
+        if (waiter.Token.IsCancellationRequested)
+        {
+            return Task.FromCanceled(waiter.Token);
+        }
 
-        public CancellationToken Token { get; } = token;
+        waiting.Add(waiter);
+        return waiter.Source.Task;
+    }
 
+    /// <summary>Completes the wait if it is over or cancelled; false while it goes on.</summary>
+    private bool Settle(in Waiter waiter)
+    {
+        if (waiter.Token.IsCancellationRequested)
+        {
+            waiter.Source.TrySetCanceled(waiter.Token);
+            return true;
+        }
+
+        bool over;
+        try
+        {
+            over = IsOver(waiter);
+        }
+        catch (Exception ex)
+        {
+            waiter.Source.TrySetException(ex);
+            return true;
+        }
+
+        if (over)
+        {
+            waiter.Source.TrySetResult();
+        }
+
+        return over;
+    }
+
+    private bool IsOver(in Waiter waiter) => waiter.Kind switch
+    {
+        WaitKind.NextFrame => clock.FrameCount > waiter.Frame,
+        WaitKind.Condition => waiter.Condition!(),
+        _ => waiter.Deadline.IsReached(Now(waiter.Kind)),
+    };
+
+    private double Now(WaitKind kind) => kind == WaitKind.RealTime ? clock.RealTime : clock.GameTime;
+
+    private readonly record struct Waiter(WaitKind Kind, CancellationToken Token)
+    {
         public TaskCompletionSource Source { get; } = new();
+
+        public Func<bool>? Condition { get; init; }
+
+        public long Frame { get; init; }
+
+        public Deadline Deadline { get; init; }
     }
 }

@@ -13,8 +13,10 @@ public sealed class Routine
 {
     private readonly Stack<IEnumerator> frames = new();
     private readonly TaskCompletionSource completion = new();
+    private Resume resume;
+    private long resumeAfterFrame;
+    private Deadline resumeAt;
     private Func<bool>? resumeWhen;
-    private bool resumeOnPhysicsStep;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -46,16 +48,46 @@ public sealed class Routine
         completion.TrySetCanceled();
     }
 
-    internal bool WaitsForPhysicsStep => resumeOnPhysicsStep;
+    /// <summary>What the routine waits for; kept as plain fields so a wait costs no closure.</summary>
+    private enum Resume
+    {
+        Now,
+        NextFrame,
+        GameTime,
+        RealTime,
+        Condition,
+        PhysicsStep,
+    }
 
-    internal bool ReadyToResume(bool afterPhysicsStep) =>
-        IsRunning && (resumeOnPhysicsStep ? afterPhysicsStep : !afterPhysicsStep && (resumeWhen?.Invoke() ?? true));
+    internal bool WaitsForPhysicsStep => resume == Resume.PhysicsStep;
+
+    internal bool ReadyToResume(bool afterPhysicsStep, FrameClock clock)
+    {
+        if (!IsRunning)
+        {
+            return false;
+        }
+
+        if (resume == Resume.PhysicsStep || afterPhysicsStep)
+        {
+            return resume == Resume.PhysicsStep && afterPhysicsStep;
+        }
+
+        return resume switch
+        {
+            Resume.NextFrame => clock.FrameCount > resumeAfterFrame,
+            Resume.GameTime => resumeAt.IsReached(clock.GameTime),
+            Resume.RealTime => resumeAt.IsReached(clock.RealTime),
+            Resume.Condition => resumeWhen!(),
+            _ => true,
+        };
+    }
 
     /// <summary>Runs the routine until its next wait that is not already over.</summary>
     internal void Advance(FrameClock clock)
     {
+        resume = Resume.Now;
         resumeWhen = null;
-        resumeOnPhysicsStep = false;
         while (IsRunning)
         {
             var top = frames.Peek();
@@ -102,46 +134,48 @@ public sealed class Routine
         {
             case null:
             case Wait.FramesWait:
-                resumeWhen = NextFrameAfter(clock);
+            case Wait.SecondsWait { Duration: <= 0 }:
+                WaitForNextFrame(clock);
                 return true;
             case Wait.PhysicsStepWait:
-                resumeOnPhysicsStep = true;
-                return true;
-            case Wait.SecondsWait { Duration: <= 0 }:
-                resumeWhen = NextFrameAfter(clock);
+                resume = Resume.PhysicsStep;
                 return true;
             case Wait.SecondsWait seconds:
-                var realTime = seconds.RealTime;
-                var due = (realTime ? clock.RealTime : clock.GameTime) + seconds.Duration;
-                resumeWhen = () => (realTime ? clock.RealTime : clock.GameTime) >= due - 1e-9;
+                resume = seconds.RealTime ? Resume.RealTime : Resume.GameTime;
+                resumeAt = Deadline.After(seconds.RealTime ? clock.RealTime : clock.GameTime, seconds.Duration);
                 return true;
             case Wait.ConditionWait condition:
-                if (condition.IsMet())
-                {
-                    return false;
-                }
-
-                resumeWhen = condition.IsMet;
-                return true;
+                return WaitUntil(condition.IsMet);
             case Routine other:
-                resumeWhen = () => !other.IsRunning;
-                return other.IsRunning;
+                return WaitUntil(() => !other.IsRunning);
             case Task task:
-                resumeWhen = () => task.IsCompleted;
-                return !task.IsCompleted;
+                return WaitUntil(() => task.IsCompleted);
             case IEnumerator nested:
                 frames.Push(nested);
                 return false;
             default:
-                resumeWhen = NextFrameAfter(clock);
+                WaitForNextFrame(clock);
                 return true;
         }
     }
 
-    private static Func<bool> NextFrameAfter(FrameClock clock)
+    private void WaitForNextFrame(FrameClock clock)
     {
-        var frame = clock.FrameCount;
-        return () => clock.FrameCount > frame;
+        resume = Resume.NextFrame;
+        resumeAfterFrame = clock.FrameCount;
+    }
+
+    /// <summary>Waits for the condition unless it already holds.</summary>
+    private bool WaitUntil(Func<bool> condition)
+    {
+        if (condition())
+        {
+            return false;
+        }
+
+        resume = Resume.Condition;
+        resumeWhen = condition;
+        return true;
     }
 
     private void Finish(Exception? failed)

@@ -31,7 +31,7 @@ internal sealed class RoutineScheduler(FrameClock clock)
         for (var i = 0; i < count; i++)
         {
             var routine = running[i];
-            if (routine.ReadyToResume(afterPhysicsStep))
+            if (routine.ReadyToResume(afterPhysicsStep, clock))
             {
                 routine.Advance(clock);
             }

@@ -1,7 +1,10 @@
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Services;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Ads;
+using ToyStore.LiveOps.Analytics;
+using ToyStore.LiveOps.RemoteConfig;
+using ToyStore.LiveOps.Startup;
 
 namespace ToyStore.Content;
 

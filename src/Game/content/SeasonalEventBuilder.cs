@@ -1,7 +1,7 @@
 using ToyStore.Core.Data;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Scenes;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Seasonal;
 
 namespace ToyStore.Content;
 

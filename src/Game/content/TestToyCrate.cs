@@ -18,7 +18,7 @@ public sealed class TestToyCrate : Component
     public const int Columns = 3;
 
     private StackController? crate;
-    private double nextTransfer;
+    private Deadline nextTransfer;
 
     public StackController? Crate => crate;
 
@@ -51,8 +51,8 @@ public sealed class TestToyCrate : Component
     /// <summary>One transfer between the crate and a standing shopkeeper's tower, at most every interval.</summary>
     internal void Serve(CharacterStackController tower, bool gives)
     {
-        if (crate is null || Time.GameTime < nextTransfer) return;
-        nextTransfer = Time.GameTime + Interval;
+        if (crate is null || !nextTransfer.IsReached(Time.GameTime)) return;
+        nextTransfer = Deadline.After(Time.GameTime, Interval);
         if (gives)
         {
             if (crate.Pop() is { } toy && !tower.Add(toy)) crate.Add(toy);

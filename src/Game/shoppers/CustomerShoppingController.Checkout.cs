@@ -65,19 +65,12 @@ public partial class CustomerShoppingController
         {
             var asideBefore = desk.ExtraStackedMoney;
             desk.TakePayment(payingAmount, pool, Transform.Position);
-            for (var i = asideBefore; i < desk.ExtraStackedMoney; i++) ShowMoneyAnim(desk, pool);
+            var flights = desk.ExtraStackedMoney > asideBefore ? AsideNoteFlights.Of(desk) : null;
+            for (var i = asideBefore; i < desk.ExtraStackedMoney; i++) flights!.Add(pool, Transform.Position);
         }
         if (ExitPointDestination is { } exit) CustomerMovementController?.GoToDestination(exit, null);
         characterMovement?.UpdateSpeed(customerOriginalSpeed * ExitSpeedFactor);
         MessageBus.Publish(new HCLevelEvents.OnCustomerJobFinished());
-    }
-
-    /// <summary>A note counted aside on a full desk still flies onto the pile, and vanishes there.</summary>
-    private void ShowMoneyAnim(CashDesk desk, ObjectPooler pool)
-    {
-        var money = pool.GetPooledObject(Transform.Position, withzeroscale: false);
-        var target = desk.MoneyStackController?.Peek()?.Transform.Position ?? desk.Transform.Position;
-        money.Transform.MoveTo(target, AsideMoneyFlight).OnComplete(() => CashDesk.ReturnToPool(money));
     }
 
     private void CheckForDoubleMoney(RewardAdType rewardType)

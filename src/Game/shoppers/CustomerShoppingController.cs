@@ -24,9 +24,6 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
 
     public const float ExitSpeedFactor = 1.25f;
 
-    /// <summary>Seconds a note that does not fit on the desk takes to fly to the pile.</summary>
-    public const float AsideMoneyFlight = 0.1f;
-
     /// <summary>Upper bound, exclusive, of a line's amount for a customer that is not an initial one.</summary>
     public int MaximumTakingObjectAmount = 5;
 

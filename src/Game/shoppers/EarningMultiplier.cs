@@ -1,4 +1,4 @@
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.RemoteConfig;
 
 namespace ToyStore.Shoppers;
 

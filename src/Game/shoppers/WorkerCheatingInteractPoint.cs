@@ -77,7 +77,7 @@ public class WorkerCheatingInteractPoint : Component
     private IEnumerator FinishingCheatingCor()
     {
         var elapsed = 0f;
-        while (elapsed < WaitDurationForFinishCheating)
+        while (!Deadline.HasElapsed(elapsed, WaitDurationForFinishCheating))
         {
             elapsed += Time.DeltaTime;
             SetFill(elapsed / WaitDurationForFinishCheating);

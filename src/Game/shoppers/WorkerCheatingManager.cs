@@ -4,7 +4,7 @@ using ToyStore.Engine.Maths;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.RemoteConfig;
 
 namespace ToyStore.Shoppers;
 

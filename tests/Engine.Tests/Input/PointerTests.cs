@@ -138,6 +138,23 @@ public sealed class PointerTests : HostTest
     }
 
     [Fact]
+    public void APressThatShowsAFrameLateStillBeginsWhereItWentDown()
+    {
+        Host.Input.PressAt(new Vector2(1, 1));
+        Host.Step();
+        Host.Input.Release();
+        Host.Input.PressAt(new Vector2(5, 5)); // up and down again between two frames
+        Host.Step();
+        Assert.Equal(PointerPhase.Ended, Pointer.Phase);
+
+        Host.Input.MoveTo(new Vector2(9, 9));
+        Host.Step();
+        Assert.True(Pointer.IsPressedThisFrame);
+        Assert.Equal(new Vector2(5, 5), Pointer.PressPosition);
+        Assert.Equal(new Vector2(9, 9), Pointer.Position);
+    }
+
+    [Fact]
     public void ABrokenSourceThatPilesUpEdgesIsCutShortAndStillAlternates()
     {
         for (var i = 0; i < 100; i++)

@@ -100,6 +100,23 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void AWallBlocksWhereItStandsNowAfterItIsMovedOrResizedBetweenSteps()
+    {
+        var wall = Wall("wall", new Vector3(2.5f, 1f, 0f), new Vector3(1f, 2f, 4f));
+        var hero = Walker("hero", Vector3.Zero, new Vector3(5f, 0f, 0f));
+        Host.Advance(1);
+        Assert.Equal(1.5f, hero.Transform.Position.X, 0.01f);
+
+        wall.Transform.Position = new Vector3(6.5f, 1f, 0f);
+        Host.Advance(1);
+        Assert.Equal(5.5f, hero.Transform.Position.X, 0.01f);
+
+        wall.GetComponent<BoxCollider>()!.Size = new Vector3(3f, 2f, 4f);
+        Host.Advance(0.1);
+        Assert.Equal(4.5f, hero.Transform.Position.X, 0.01f);
+    }
+
+    [Fact]
     public void AWallSwitchedOnOverAStandingBodyPushesItOut()
     {
         var hero = Walker("hero", new Vector3(0.2f, 0f, 0f));

@@ -69,6 +69,25 @@ public sealed class LifecycleTests : HostTest
         Assert.Equal(["Created", "Enabled", "Started", "Frame"], journal);
     }
 
+
+    [Fact]
+    public void ComponentPutAwayBeforeItStartedStartsWhenBackInCreationOrderWithNewerOnes()
+    {
+        // A pooled object: made, put away inactive before its first frame, and handed out again much later.
+        var pooled = new GameObject("pooled");
+        pooled.AddComponent<HookRecorder>(r => (r.Journal, r.Label) = (journal, "pooled"));
+        pooled.SetActive(false);
+        Time.TimeScale = 0;
+        Host.AdvanceFrames(3);
+        Assert.Equal(["pooled.Created", "pooled.Enabled", "pooled.Disabled"], journal);
+
+        journal.Clear();
+        new GameObject("newer").AddComponent<HookRecorder>(r => (r.Journal, r.Label) = (journal, "newer"));
+        pooled.SetActive(true);
+        Host.Step();
+        Assert.Equal(["newer.Created", "newer.Enabled", "pooled.Enabled", "pooled.Started", "newer.Started", "pooled.Frame", "newer.Frame"],
+            journal);
+    }
     [Fact]
     public void DestroyTakesEffectAtTheEndOfTheFrameDisabledBeforeDestroyed()
     {

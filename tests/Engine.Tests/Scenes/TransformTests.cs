@@ -54,6 +54,31 @@ public sealed class TransformTests : HostTest
     }
 
     [Fact]
+    public void WorldValuesReadOnceFollowEveryLaterChangeAboveThem()
+    {
+        var root = new GameObject("root");
+        var middle = new GameObject("middle", root.Transform);
+        var leaf = new GameObject("leaf", middle.Transform);
+        leaf.Transform.LocalPosition = new Vector3(0, 0, 1);
+        AssertClose(new Vector3(0, 0, 1), leaf.Transform.Position);
+
+        root.Transform.Position = new Vector3(5, 0, 0);
+        AssertClose(new Vector3(5, 0, 1), leaf.Transform.Position);
+
+        middle.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        root.Transform.LocalScale = new Vector3(3, 3, 3);
+        AssertClose(new Vector3(8, 0, 0), leaf.Transform.Position);
+        AssertClose(Vector3.UnitX, leaf.Transform.Forward);
+        AssertClose(new Vector3(3, 3, 3), leaf.Transform.LossyScale);
+
+        var other = new GameObject("other");
+        other.Transform.Position = new Vector3(0, 0, -10);
+        middle.Transform.SetParent(other.Transform, keepWorld: false);
+        AssertClose(new Vector3(1, 0, -10), leaf.Transform.Position);
+        AssertClose(Vector3.One, leaf.Transform.LossyScale);
+    }
+
+    [Fact]
     public void AnObjectCannotBecomeItsOwnDescendantsChild()
     {
         var a = new GameObject("a");

@@ -70,44 +70,102 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(new Preferences(temp.Path).HasKey("Haptic"));
     }
 
+    public static TheoryData<string, string> DamagedFiles => new()
+    {
+        // A value cut short may have been longer, so it is not trusted.
+        { "{\"Sound\":1", "" },
+        { "{\"Sound\":1,", "Sound=1" },
+        { "{\"Sound\":1,\"Music\":0,\"Laun", "Music=0 Sound=1" },
+        { "{\"Sound\":1} trailing", "Sound=1" },
+        { "{\"Sound\":1,\"Name\":\"ab", "Sound=1" },
+        { "[1,2]", "" },
+        { "", "" },
+        { "not json", "" },
+        { "{\"Sound\":1,\"Music\":true,\"Scale\":1.5,\"Huge\":99999999999,\"List\":[1],\"Name\":\"x\"}", "Name=x Sound=1" },
+    };
+
     [Theory]
-    [InlineData("{\"Sound\":1")]
-    [InlineData("[1,2]")]
-    [InlineData("")]
-    [InlineData("not json")]
-    public void UnreadableFileIsKeptAsideAndThePreferencesStartEmpty(string text)
+    [MemberData(nameof(DamagedFiles))]
+    public void DamagedFileIsKeptAsideAndRebuiltFromWhatCanBeRead(string text, string readable)
     {
         File.WriteAllText(PrefsFile, text);
         using var log = new LogCapture();
 
         var prefs = new Preferences(temp.Path);
 
-        Assert.False(prefs.HasKey("Sound"));
-        Assert.True(log.Contains("cannot be read", LogLevel.Warning));
+        Assert.True(prefs.WasRepaired);
+        Assert.Equal(readable, Describe(prefs, "Launched", "Music", "Name", "Scale", "Sound"));
         Assert.Equal(text, File.ReadAllText(PrefsFile + ".corrupt"));
-        Assert.False(File.Exists(PrefsFile));
-
-        prefs.SetInt("Sound", 1);
-        Assert.Equal("{\"Sound\":1}", File.ReadAllText(PrefsFile));
+        Assert.True(log.Contains("kept as", LogLevel.Warning));
+        // Rebuilt on disk at once, so the next run reads a sound file even if this one sets nothing.
+        var next = new Preferences(temp.Path);
+        Assert.False(next.WasRepaired);
+        Assert.Equal(readable, Describe(next, "Launched", "Music", "Name", "Scale", "Sound"));
     }
 
     [Fact]
-    public void ValuesThatAreNeitherNumberNorTextAreIgnoredAndTheOriginalIsKept()
+    public void EntriesLeftOutAreNamedInTheWarning()
     {
-        const string text = "{\"Sound\":1,\"Music\":true,\"Scale\":1.5,\"Huge\":99999999999,\"Name\":\"x\"}";
-        File.WriteAllText(PrefsFile, text);
+        File.WriteAllText(PrefsFile, "{\"Sound\":1,\"Music\":true,\"Launched\":null}");
+        using var log = new LogCapture();
+
+        _ = new Preferences(temp.Path);
+
+        Assert.True(log.Contains("\"Music\" (true), \"Launched\" (null)", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void EverySetKeepsThePreviousFileAsABackup()
+    {
+        var prefs = new Preferences(temp.Path);
+        prefs.SetInt("Sound", 1);
+        prefs.SetInt("Music", 0);
+
+        Assert.Equal("{\"Sound\":1}", File.ReadAllText(PrefsFile + ".bak"));
+        Assert.Equal("{\"Music\":0,\"Sound\":1}", File.ReadAllText(PrefsFile));
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+    }
+
+    [Fact]
+    public void DamagedFileIsRebuiltFromItsPreviousCopyWithItsOwnReadableEntriesOnTop()
+    {
+        File.WriteAllText(PrefsFile + ".bak", "{\"Launched\":1,\"Music\":1,\"Sound\":1}");
+        File.WriteAllText(PrefsFile, "{\"Music\":0,\"Sound\":tru");
+
+        var prefs = new Preferences(temp.Path);
+
+        Assert.Equal("Launched=1 Music=0 Sound=1", Describe(prefs, "Launched", "Music", "Sound"));
+        // The previous copy stays as it was: the damaged file never becomes the backup.
+        Assert.Equal("{\"Launched\":1,\"Music\":1,\"Sound\":1}", File.ReadAllText(PrefsFile + ".bak"));
+    }
+
+    [Fact]
+    public void MissingFileBesideItsPreviousCopyTakesTheCopy()
+    {
+        File.WriteAllText(PrefsFile + ".bak", "{\"Launched\":1,\"LastOpenedScene\":3}");
         using var log = new LogCapture();
 
         var prefs = new Preferences(temp.Path);
 
-        Assert.Equal(1, prefs.GetInt("Sound"));
-        Assert.Equal("x", prefs.GetString("Name"));
-        Assert.False(prefs.HasKey("Music"));
-        Assert.False(prefs.HasKey("Scale"));
-        Assert.False(prefs.HasKey("Huge"));
-        Assert.True(log.Contains("\"Music\" (true)", LogLevel.Warning));
-        Assert.Equal(text, File.ReadAllText(PrefsFile + ".corrupt"));
+        Assert.True(prefs.WasRepaired);
+        Assert.Equal(3, prefs.GetInt("LastOpenedScene"));
+        Assert.Equal("{\"LastOpenedScene\":3,\"Launched\":1}", File.ReadAllText(PrefsFile));
+        Assert.True(log.Contains("is missing", LogLevel.Warning));
     }
+
+    [Fact]
+    public void SoundFileIsNotRepaired()
+    {
+        File.WriteAllText(PrefsFile, " {\"Sound\":1} \n");
+
+        var prefs = new Preferences(temp.Path);
+
+        Assert.False(prefs.WasRepaired);
+        Assert.False(File.Exists(PrefsFile + ".corrupt"));
+    }
+
+    private static string Describe(Preferences prefs, params string[] keys) =>
+        string.Join(" ", keys.Where(prefs.HasKey).Select(k => $"{k}={(prefs.GetString(k) is { Length: > 0 } text ? text : prefs.GetInt(k))}"));
 
     [Fact]
     public void FailedWriteIsLoggedAndTheValueStaysForThisRun()

@@ -26,6 +26,48 @@ public sealed class FramesTests : HostTest
         Assert.Equal(thread, resumedOn);
     }
 
+    [Theory]
+    [InlineData(0.2f, 12, false)]
+    [InlineData(0.3f, 18, false)]
+    [InlineData(0.3f, 18, true)]
+    [InlineData(2.35f, 141, false)]
+    public void FloatDelayEndsOnTheFrameItsTimeIsReached(float seconds, int frames, bool realTime)
+    {
+        var done = false;
+        RunInFrame(async () =>
+        {
+            await (realTime ? Frames.DelayRealtime(seconds) : Frames.Delay(seconds));
+            done = true;
+        });
+
+        Host.AdvanceFrames(frames - 1);
+        Assert.False(done);
+        Host.Step();
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void WaitsEndInTheOrderTheyBeganAndOnesStartedByAContinuationWaitAFrame()
+    {
+        var order = new List<string>();
+        RunInFrame(async () =>
+        {
+            await Frames.NextFrame();
+            order.Add("first");
+            await Frames.NextFrame();
+            order.Add("first again");
+        });
+        RunInFrame(async () =>
+        {
+            await Frames.Delay(0);
+            order.Add("second");
+        });
+
+        Assert.Equal(["first"], order);
+        Host.Step();
+        Assert.Equal(["first", "second", "first again"], order);
+    }
+
     [Fact]
     public void CancelledWaitEndsQuietlyAndItsContinuationNeverRuns()
     {

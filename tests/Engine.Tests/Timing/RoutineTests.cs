@@ -32,6 +32,24 @@ public sealed class RoutineTests : HostTest
         Assert.Contains("end", journal);
     }
 
+    [Theory]
+    [InlineData(0.1f, 6, false)]
+    [InlineData(0.2f, 12, false)]
+    [InlineData(0.3f, 18, false)]
+    [InlineData(0.7f, 42, false)]
+    [InlineData(1.1f, 66, false)]
+    [InlineData(0.2f, 12, true)]
+    [InlineData(0.3f, 18, true)]
+    public void FloatWaitsEndOnTheFrameTheirTimeIsReached(float seconds, int frames, bool realTime)
+    {
+        // 0.2f is a hair over 0.2 s, and twelve 1/60 s frames add up to a hair under or over it.
+        owner.StartRoutine(Steps(realTime ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds)));
+        Host.AdvanceFrames(frames - 1);
+        Assert.DoesNotContain("end", journal);
+        Host.Step();
+        Assert.Contains("end", journal);
+    }
+
     [Fact]
     public void TimeScaleZeroFreezesScaledWaitsButNotRealTimeOnes()
     {

@@ -116,7 +116,9 @@ public sealed class FloorPadTests : IDisposable
 
         Assert.Equal(carried, thrown.Count);
         Assert.InRange(thrown[0] - entered, 0.95, 1.1);
-        for (var i = 1; i < thrown.Count; i++) Assert.InRange(thrown[i] - thrown[i - 1], 0.18, 0.22);
+        // Twelve frames apart at 60 a second, never thirteen: a float interval must not run a frame long.
+        var gaps = thrown.Zip(thrown.Skip(1), (before, after) => after - before);
+        Assert.All(gaps, gap => Assert.Equal(TrashBinInteractPoint.ThrowInterval, gap, 1e-6));
         Assert.Equal(1f, bin.fillingImage!.FillAmount);
         Assert.Empty(game.Errors);
 

@@ -2,7 +2,7 @@ using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Services;
 using ToyStore.Engine.Timing;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Ads;
 
 namespace ToyStore.Game.Tests.LiveOps;
 

@@ -3,7 +3,7 @@ using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Services;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Analytics;
 
 namespace ToyStore.Game.Tests.LiveOps;
 

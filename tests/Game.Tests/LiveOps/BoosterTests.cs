@@ -1,7 +1,8 @@
 using ToyStore.Characters;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Timing;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Ads;
+using ToyStore.LiveOps.Rewards;
 using ToyStore.UI;
 
 namespace ToyStore.Game.Tests.LiveOps;

@@ -1,7 +1,8 @@
 using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Ads;
+using ToyStore.LiveOps.Connectivity;
 
 namespace ToyStore.Game.Tests.LiveOps;
 

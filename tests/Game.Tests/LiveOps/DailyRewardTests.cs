@@ -1,6 +1,12 @@
+using ToyStore.Content.UI;
+using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
+using ToyStore.Core.Scenes;
 using ToyStore.Engine.Scenes;
-using ToyStore.LiveOps;
+using ToyStore.Engine.UI;
+using ToyStore.Game.Tests.UI;
+using ToyStore.LiveOps.Daily;
+using ToyStore.LiveOps.RemoteConfig;
 
 namespace ToyStore.Game.Tests.LiveOps;
 
@@ -85,10 +91,87 @@ public sealed class DailyRewardTests : IDisposable
         Assert.True(Panel.GameObject.ActiveSelf);
     }
 
+    private static DailyRewardPanelButton DayZeroButton => GameObject.FindAll<DailyRewardPanelButton>(includeInactive: true).Single();
+
+    private static DailyRewardManager Manager => DailyRewardManager.THIS!;
+
+    private static UiButton HudButton(string name) =>
+        GameObject.FindAll<UiButton>(includeInactive: true).Single(b => b.Name == name);
+
+    private void TripTo(int level)
+    {
+        MessageBus.Publish(new HCLevelEvents.OnChangeLevelStarted(level));
+        game.WaitForLevel();
+        Assert.Equal(level, LevelManager.THIS!.CurrentLevel!.LevelNumber);
+    }
+
+    private void AssertBadgeShowsTheCount()
+    {
+        var badge = DayZeroButton;
+        Assert.True(badge.timerTag!.ActiveInHierarchy, "the first reward's countdown is on the HUD");
+        Assert.Equal(DailyRewardPanelButton.RemainingText(Manager.requiredTimeToTakeDay0RewardinSeconds - Manager.spendTimeInGame),
+            badge.remainingTimeText!.Text);
+    }
+
+    [Fact]
+    public void The_first_reward_count_carries_on_through_trips_to_other_stores_and_the_reward_can_be_taken()
+    {
+        Launch(Spring);
+        game.Host.Advance(300);
+        AssertBadgeShowsTheCount();
+
+        TripTo(2);
+        var counted = Manager.spendTimeInGame;
+        Assert.InRange(counted, 300, 310);
+        AssertBadgeShowsTheCount();
+        game.Host.Advance(100);
+        Assert.Equal(counted + 100, Manager.spendTimeInGame);
+        AssertBadgeShowsTheCount();
+
+        TripTo(1);
+        game.Host.AdvanceUntil(() => Panel.GameObject.ActiveSelf, 900 - Manager.spendTimeInGame + 2, "the first daily reward");
+        Assert.False(DayZeroButton.timerTag!.ActiveInHierarchy);
+        game.Host.Tap(Panel.TakeRewardButton!);
+        Assert.Equal(1, game.Prefs.GetInt(PlayerPref.DayStrike));
+    }
+
+    [Fact]
+    public void A_first_reward_left_untaken_is_offered_again_in_the_next_store_and_only_once()
+    {
+        game.Prefs.SetInt(PlayerPref.InGameTime, 880);
+        // A rated game asks for no rating after the claim, so nothing covers the HUD then.
+        game.Prefs.SetInt(PlayerPref.GameRated, 1);
+        Launch(Spring);
+        game.Host.AdvanceUntil(() => Panel.GameObject.ActiveSelf, 22, "the first daily reward");
+        game.Host.Tap(Panel.ExitButton!);
+        Assert.False(Panel.GameObject.ActiveSelf);
+
+        TripTo(2);
+        game.Host.AdvanceUntil(() => Panel.GameObject.ActiveSelf, 1, "the waiting reward to be offered in the new store");
+        game.Host.Tap(Panel.ExitButton!);
+        using var journal = new BusJournal()
+            .Follow<HCUIEvents.OnDailyRewardPanelOpenButtonPressed>()
+            .Follow<HCUIEvents.OnDailyRewardInfoPanelOpenButtonPressed>();
+        game.Host.Tap(HudButton(HudBuilder.DailyRewardButtonName));
+        Assert.Equal(["OnDailyRewardPanelOpenButtonPressed"], journal.Entries);
+        game.Host.Step();
+        Assert.True(Panel.GameObject.ActiveSelf);
+        Assert.True(Panel.TakeRewardButton!.Interactable);
+        game.Host.Tap(Panel.TakeRewardButton!);
+        Assert.Equal(1, game.Prefs.GetInt(PlayerPref.DayStrike));
+
+        // The next reward waits for a later day: the HUD's button only tells what is coming.
+        game.Host.Tap(HudButton(HudBuilder.DailyRewardButtonName));
+        Assert.Equal(["OnDailyRewardPanelOpenButtonPressed", "OnDailyRewardInfoPanelOpenButtonPressed"], journal.Entries);
+        Assert.False(Panel.GameObject.ActiveSelf);
+        Assert.Equal(1, game.Prefs.GetInt(PlayerPref.DayStrike));
+    }
+
+    // The remote value changes a count that is running; one that came before the launch finds no count to change.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_remote_first_reward_time_holds_whether_it_comes_before_or_during_the_count(bool beforeLaunch)
+    [InlineData(true, 900)]
+    [InlineData(false, 60)]
+    public void The_remote_first_reward_time_changes_a_running_count_only(bool beforeLaunch, int required)
     {
         var fakes = game.Services;
         game.Services.Clock.Now = Spring;
@@ -104,8 +187,9 @@ public sealed class DailyRewardTests : IDisposable
         game.WaitForLevel();
         game.Host.AdvanceUntil(() => RemoteConfigManager.Instance is { DataFetched: true }, 5, "the remote values");
 
+        Assert.Equal(required, Manager.requiredTimeToTakeDay0RewardinSeconds);
+        if (beforeLaunch) return;
         game.Host.AdvanceUntil(() => Panel.GameObject.ActiveSelf, 62, "the first daily reward");
-        Assert.Equal(60, GameObject.FindFirst<DailyRewardManager>()!.requiredTimeToTakeDay0RewardinSeconds);
     }
 
     [Theory]

@@ -4,7 +4,8 @@ using ToyStore.Core.Data;
 using ToyStore.Engine.Services;
 using ToyStore.Engine.Timing;
 using ToyStore.Engine.UI;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Ads;
+using ToyStore.LiveOps.RemoteConfig;
 
 namespace ToyStore.Game.Tests.LiveOps;
 

@@ -2,7 +2,7 @@ using ToyStore.Core.Data;
 using ToyStore.Core.Save;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Storage;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Seasonal;
 
 namespace ToyStore.Game.Tests.LiveOps;
 

@@ -1,7 +1,9 @@
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Ads;
+using ToyStore.LiveOps.Daily;
+using ToyStore.LiveOps.RemoteConfig;
 
 namespace ToyStore.Game.Tests.LiveOps;
 
@@ -43,6 +45,29 @@ public sealed class InterstitialPacingTests : IDisposable
         Assert.Equal(1, fakes.Ads.InterstitialShows);
         game.Host.AdvanceUntil(() => fakes.Ads.IsShowingInterstitial, 3, "the second interstitial");
         Assert.Equal(["warning 5", "warning 5"], journal.Entries);
+    }
+
+    // The frame clock adds up sixtieths of a second, so the countdown's end can lie a hair beyond the frame that
+    // reaches it; wherever the countdown starts, a 90 s interval fires on the frame at 90 s and not a tick later.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(17)]
+    [InlineData(1234)]
+    public void A_90_s_interval_fires_on_the_frame_that_reaches_90_s(int framesBefore)
+    {
+        timer.firstLoginWaitTimeInSeconds = 90;
+        game.Host.AdvanceFrames(framesBefore);
+        var startFrame = game.Host.Clock.FrameCount;
+        var warnings = new List<(long Frame, float Left)>();
+        using var warning = MessageBus.OnEvent<HCLevelEvents.OnRemainingTimeToInterstitialBelowFiveSeconds>()
+            .Subscribe(e => warnings.Add((game.Host.Clock.FrameCount - startFrame, e.remainingTime)));
+
+        timer.OnLevelLoaded();
+        game.Host.AdvanceUntil(() => fakes.Ads.IsShowingInterstitial, 95, "the interstitial");
+
+        Assert.Equal(90 * 60, game.Host.Clock.FrameCount - startFrame);
+        var (frame, left) = Assert.Single(warnings);
+        Assert.Equal((85 * 60, 5f), (frame, MathF.Round(left, 3)));
     }
 
     [Fact]

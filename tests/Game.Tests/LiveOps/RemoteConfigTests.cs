@@ -1,7 +1,13 @@
 using ToyStore.Core.Bus;
+using ToyStore.Core.Data;
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.UI;
+using ToyStore.LiveOps.Ads;
+using ToyStore.UI;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Services;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.RemoteConfig;
+using ToyStore.LiveOps.Seasonal;
 
 namespace ToyStore.Game.Tests.LiveOps;
 
@@ -106,6 +112,26 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Same(forceAds, Config.forceAdFeature);
         Assert.Same(intervals, Config.dailyInterstitialAdIntervals);
         Assert.Contains(game.Logged.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("Remote value", StringComparison.Ordinal));
+    }
+
+    // Customers pay double while the booster runs; a label that dropped the x2 on the remote record would show half
+    // the price in the booster's colour.
+    [Fact]
+    public void Remote_values_that_arrive_during_double_income_keep_the_shelf_prices_doubled()
+    {
+        var fakes = game.Services;
+        game.BootToLevel();
+        fakes.WaitForFetch(game);
+        game.SaveOwner.Ticket.integer = 1;
+        AdManager.THIS!.ShowRewarded(RewardAdType.DoubleIncome, "");
+        var label = GameObject.FindAll<ItemPriceUI>(includeInactive: true).First();
+        Assert.True(label.doubleMoneyActive);
+
+        fakes.RemoteConfig.CompleteFetch("""{"EarningMoneyMultiplier": 1.5}""");
+        game.Host.AdvanceUntil(() => Config.DataFetched, 2, "the remote values to arrive");
+
+        Assert.Equal("$" + LabelFormat.Real(1.5f * label.itemPrice * 2f), label.PriceText!.Text);
+        Assert.Equal(label.DoubleIncomeActivatingColor, label.PriceText.Color);
     }
 
     public void Dispose() => game.Dispose();

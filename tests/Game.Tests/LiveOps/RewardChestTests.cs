@@ -5,7 +5,8 @@ using ToyStore.Core.Data;
 using ToyStore.Engine.Navigation;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.RemoteConfig;
+using ToyStore.LiveOps.Rewards;
 
 namespace ToyStore.Game.Tests.LiveOps;
 

@@ -6,7 +6,8 @@ using ToyStore.Core.Scenes;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.RemoteConfig;
+using ToyStore.LiveOps.Seasonal;
 using ToyStore.UI;
 
 namespace ToyStore.Game.Tests.LiveOps;

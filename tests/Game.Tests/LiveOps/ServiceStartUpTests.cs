@@ -1,6 +1,6 @@
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Services;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Startup;
 
 namespace ToyStore.Game.Tests.LiveOps;
 

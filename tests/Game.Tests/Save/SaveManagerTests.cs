@@ -14,6 +14,9 @@ public sealed class SaveManagerTests : HostTest
         + "\"LevelBasedRenovationFeatureSaveData\":[],"
         + "\"initialLoadLevelData\":{\"cashDeskInitialMoneys\":[],\"shelvesPlacedItemAmount\":[]}}";
 
+    /// <summary>The smallest save the game writes: money and one store level.</summary>
+    private static SaveObject WithMoney(int money) => new() { PlayerMoney = money, AllLevels = [new LevelFeatures { LevelNumber = 1 }] };
+
     private string SaveFile => Path.Combine(Host.DataDirectory, "SaveData", "GameData.txt");
 
     [Fact]
@@ -77,7 +80,7 @@ public sealed class SaveManagerTests : HostTest
     [Fact]
     public void An_event_store_never_seeded_reads_back_as_a_default_level()
     {
-        SaveManager.Save(new SaveObject { PlayerMoney = 5 });
+        SaveManager.Save(WithMoney(5));
 
         var read = SaveManager.Load();
 
@@ -134,8 +137,8 @@ public sealed class SaveManagerTests : HostTest
     [Fact]
     public void Each_save_keeps_the_previous_file_as_bak()
     {
-        SaveManager.Save(new SaveObject { PlayerMoney = 1 });
-        SaveManager.Save(new SaveObject { PlayerMoney = 2 });
+        SaveManager.Save(WithMoney(1));
+        SaveManager.Save(WithMoney(2));
 
         Assert.Equal(1, GameJson.Deserialize<SaveObject>(File.ReadAllText(SaveFile + ".bak")).PlayerMoney);
         Assert.Equal(2, SaveManager.Load().PlayerMoney);
@@ -150,7 +153,7 @@ public sealed class SaveManagerTests : HostTest
     public void An_unreadable_file_is_kept_aside_and_the_previous_save_is_used(string damaged)
     {
         SaveManager.Save(SaveFixtures.Full());
-        SaveManager.Save(new SaveObject { PlayerMoney = 2 });
+        SaveManager.Save(WithMoney(2));
         File.WriteAllText(SaveFile, damaged);
 
         var read = SaveManager.Load();
@@ -162,7 +165,40 @@ public sealed class SaveManagerTests : HostTest
     }
 
     [Fact]
-    public void With_no_readable_backup_an_unreadable_file_gives_an_empty_record_and_is_still_kept()
+    public void A_missing_file_with_a_readable_backup_is_brought_back_from_it()
+    {
+        SaveManager.Save(WithMoney(345));
+        SaveManager.Save(WithMoney(350));
+        File.Delete(SaveFile);
+
+        var read = SaveManager.Load();
+
+        Assert.Equal(345, read.PlayerMoney);
+        Assert.Equal(345, GameJson.Deserialize<SaveObject>(File.ReadAllText(SaveFile)).PlayerMoney);
+        Assert.True(Logged.Contains("is missing; went back to the previous save", LogLevel.Warning));
+        Assert.DoesNotContain(Logged.Entries, e => e.Text == "Save file does no exist");
+    }
+
+    [Theory]
+    [InlineData("{\"PlayerMoney\":99,\"AllLevels\":[]}")]
+    [InlineData("{\"PlayerMoney\":99,\"AllLevels\":null}")]
+    [InlineData("{\"PlayerMoney\":99,\"AllLevels\":[null]}")]
+    [InlineData("{\"PlayerMoney\":99}")]
+    public void A_file_that_lists_no_store_is_kept_aside_and_the_previous_save_is_used(string damaged)
+    {
+        SaveManager.Save(WithMoney(345));
+        SaveManager.Save(WithMoney(350));
+        File.WriteAllText(SaveFile, damaged);
+
+        var read = SaveManager.Load();
+
+        Assert.Equal(345, read.PlayerMoney);
+        Assert.Equal(damaged, File.ReadAllText(SaveFile + ".corrupt"));
+        Assert.True(Logged.Contains("lists no store level", LogLevel.Error));
+    }
+
+    [Fact]
+    public void With_no_readable_backup_an_unreadable_file_gives_an_empty_record_and_both_are_kept()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(SaveFile)!);
         File.WriteAllText(SaveFile, "{broken");
@@ -172,15 +208,15 @@ public sealed class SaveManagerTests : HostTest
 
         Assert.Empty(read.AllLevels);
         Assert.Equal("{broken", File.ReadAllText(SaveFile + ".corrupt"));
-        Assert.Equal("also broken", File.ReadAllText(SaveFile + ".bak"));
+        Assert.Equal("also broken", File.ReadAllText(SaveFile + ".bak.corrupt"));
         Assert.True(Logged.Contains("No readable save", LogLevel.Error));
     }
 
     [Fact]
     public void A_save_after_recovering_does_not_replace_the_good_backup_with_the_damaged_file()
     {
-        SaveManager.Save(new SaveObject { PlayerMoney = 1 });
-        SaveManager.Save(new SaveObject { PlayerMoney = 2 });
+        SaveManager.Save(WithMoney(1));
+        SaveManager.Save(WithMoney(2));
         File.WriteAllText(SaveFile, "{broken");
 
         var read = SaveManager.Load();

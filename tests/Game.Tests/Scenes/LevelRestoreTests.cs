@@ -40,6 +40,8 @@ public sealed class LevelRestoreTests : IDisposable
 
         public int PlacedItemCount => Items.Count;
 
+        public int Capacity { get; set; } = 20;
+
         public void AddInitialItemToShelf(GameObject item) => Items.Add(item);
     }
 

@@ -3,7 +3,7 @@ using ToyStore.Core.Data;
 using ToyStore.Core.Save;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Scenes;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Daily;
 using ToyStore.Store;
 
 namespace ToyStore.Game.Tests.Scenes;

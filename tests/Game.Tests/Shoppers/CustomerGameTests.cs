@@ -196,14 +196,29 @@ public sealed class CustomerGameTests : IDisposable
         game.Host.AdvanceUntil(() => Desk.queue!.CustomerList.Contains(shopper) && !shopper.ismoving, 30, "the customer to queue");
         PlayerTo(StaffingPoint);
         game.Host.AdvanceUntil(() => journal.Entries.Count == 1, 10, "the customer to pay");
-        var flying = ActiveMoney() - slots;
-        game.Host.Advance(0.2);
-
-        Assert.Equal(slots, Desk.MoneyStackController!.Count);
         Assert.Equal(40 - slots, Desk.ExtraStackedMoney);
-        Assert.Equal(40 - slots, flying);
+
+        // Every unit counted aside shows one note, a few taking off a frame so no frame starts them all.
+        var pile = Desk.MoneyStackController!.Stack.ToHashSet();
+        var seen = new HashSet<GameObject>();
+        var mostInAFrame = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var before = seen.Count;
+            seen.UnionWith(Pool("MoneyPool").pooledObjects.Where(m => m.ActiveInHierarchy && !pile.Contains(m) && !InStartingPile(m)));
+            mostInAFrame = Math.Max(mostInAFrame, seen.Count - before);
+            game.Host.Step();
+        }
+
+        Assert.Equal(slots, Desk.MoneyStackController.Count);
+        Assert.Equal(40 - slots, Desk.ExtraStackedMoney);
+        Assert.Equal(40 - slots, seen.Count);
+        Assert.InRange(mostInAFrame, 1, AsideNoteFlights.TakeOffsPerFrame);
         Assert.Equal(slots, ActiveMoney());
     }
+
+    private static bool InStartingPile(GameObject money) =>
+        GameObject.FindAll<LevelInitialMoneySpawner>().Any(p => p.MoneyStackController?.Stack.Contains(money) == true);
 
     // The money pool's notes out on the floor, less those of the level's starting-money pile.
     private static int ActiveMoney() =>

@@ -2,9 +2,9 @@ using System.Numerics;
 using ToyStore.Characters;
 using ToyStore.Core.Bus;
 using ToyStore.Engine.Scenes;
-using ToyStore.Game.Tests.Store;
 using ToyStore.Engine.Timing;
-using ToyStore.LiveOps;
+using ToyStore.Game.Tests.Store;
+using ToyStore.LiveOps.RemoteConfig;
 using ToyStore.Shoppers;
 using ToyStore.Store;
 

@@ -107,4 +107,19 @@ public sealed class LevelBuildTests : HostTest
 
         Assert.All(machines, m => Assert.Equal((int)m.SpawnerCapacity!.Value, m.GetStackController()!.Count));
     }
+
+    [Theory]
+    [MemberData(nameof(StoreLevels))]
+    public void Every_level_keeps_its_developer_operations_over_its_machines_and_a_money_spawner_on_its_money_pool(string scene)
+    {
+        Open(scene);
+
+        var operations = Assert.Single(GameObject.FindAll<ToyStore.Core.Dev.TestGameWithInspectorManager>());
+        Assert.Equal(GameObject.FindAll<Spawner>().OrderBy(m => m.Name), operations.spawners.OrderBy(m => m.Name));
+        Assert.Equal(operations.spawners.Count, operations.spawnercapacities.Count);
+        Assert.Same(Player.THIS!.GetComponent<PlayerStackController>(), operations.playerstackcontroller);
+        var spawner = Assert.Single(GameObject.FindAll<MoneySpawner>());
+        Assert.Same(ObjectPoolerHolder.THIS!.moneyPooler, spawner.moneypool);
+        Assert.Equal(spawner.moneypool!.pooledObjects.Count, spawner.amounttoPool);
+    }
 }

@@ -5,7 +5,7 @@ using ToyStore.Core.Data;
 using ToyStore.Engine.Input;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Rating;
 using ToyStore.UI;
 
 namespace ToyStore.Game.Tests.UI;

@@ -7,6 +7,7 @@ using ToyStore.Engine.Assets;
 using ToyStore.Engine.Input;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
+using ToyStore.LiveOps.Ads;
 using ToyStore.UI;
 
 namespace ToyStore.Game.Tests.UI;
@@ -85,7 +86,7 @@ public sealed class HudGameTests : IDisposable
     [Fact]
     public void The_last_seconds_before_an_advertisement_count_down_under_the_counters()
     {
-        var indicator = GameObject.FindAll<ToyStore.LiveOps.RemainingTimeToAdIndicator>(includeInactive: true).Single();
+        var indicator = GameObject.FindAll<RemainingTimeToAdIndicator>(includeInactive: true).Single();
         Assert.False(indicator.GameObject.ActiveSelf);
 
         MessageBus.Publish(new HCLevelEvents.OnRemainingTimeToInterstitialBelowFiveSeconds(3f));

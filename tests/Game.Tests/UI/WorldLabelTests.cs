@@ -4,7 +4,7 @@ using ToyStore.Core.Data;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.RemoteConfig;
 using ToyStore.Shoppers;
 using ToyStore.Store;
 using ToyStore.UI;

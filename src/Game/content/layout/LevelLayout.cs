@@ -67,6 +67,9 @@ public sealed record LevelLayout
 
     public List<CameraLayout> Cameras { get; init; } = [];
 
+    /// <summary>The renovation tabs' cameras and the VIP's close-up.</summary>
+    public PanelCamerasLayout? PanelCameras { get; init; }
+
     public List<LightLayout> Lights { get; init; } = [];
 }
 

@@ -2,7 +2,7 @@ using ToyStore.Characters;
 using ToyStore.Content.UI;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Seasonal;
 using ToyStore.Shoppers;
 using ToyStore.Store;
 using ToyStore.UI;

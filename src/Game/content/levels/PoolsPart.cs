@@ -1,17 +1,19 @@
 using ToyStore.Content.Models;
 using ToyStore.Core.Pooling;
 using ToyStore.Engine.Scenes;
+using ToyStore.Store;
 
 namespace ToyStore.Content.Levels;
 
-/// <summary>The level's pool registry: the money pool and one pool per toy kind the layout lists; and the two
-/// customer pools.</summary>
+/// <summary>The level's pool registry: the money pool (with its money spawner) and one pool per toy kind the layout
+/// lists; and the two customer pools.</summary>
 public sealed class PoolsPart : IStoreLevelPart
 {
     public void Build(StoreLevelContext level)
     {
         var group = StoreLevelContext.Group("Pools");
         var money = new GameObject("MoneyPool", group).AddComponent<ObjectPooler>(p => p.objectToPool = MoneyModel.Template());
+        money.GameObject.AddComponent<MoneySpawner>(s => s.amounttoPool = ObjectPooler.InitialCopies);
         var toyPools = new List<ItemObjectPooler>();
         foreach (var type in level.Layout.Items.Distinct())
         {

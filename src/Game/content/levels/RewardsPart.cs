@@ -6,7 +6,9 @@ using ToyStore.Engine.Assets;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Connectivity;
+using ToyStore.LiveOps.Daily;
+using ToyStore.LiveOps.Rewards;
 using ToyStore.UI;
 
 namespace ToyStore.Content.Levels;
@@ -33,7 +35,7 @@ public sealed class RewardsPart : IStoreLevelPart
             scheduler.IncreaseIncomeButton = hud?.BonusButtons.Find(b => b.rewardType == RewardAdType.DoubleIncome);
             scheduler.giveMoneyButton = hud is null ? null : GiveMoneyButtonBuilder.Build(hud.Transform);
         });
-        new GameObject(nameof(DailyRewardManager)).AddComponent<DailyRewardManager>();
+        if (DailyRewardManager.THIS is null) new GameObject(nameof(DailyRewardManager)).AddComponent<DailyRewardManager>();
         new GameObject(nameof(InternetConnectionManager)).AddComponent<InternetConnectionManager>();
 
         menu.SetPanel(MenuPanel.RewardOffer, RewardOfferPanelBuilder.Build(canvas).GameObject);

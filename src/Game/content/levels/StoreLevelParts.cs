@@ -25,6 +25,8 @@ public static class StoreLevelParts
         new ScreensPart(),
         new PanelsPart(),
         new ViewCamerasPart(),
+        new PanelCamerasPart(),
+        new DeveloperToolsPart(),
         new RewardsPart(),
         new TutorialPart(),
         new NavigationPart(),

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ToyStore.Engine.Scenes;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Connectivity;
 
 namespace ToyStore.Content.UI;
 

@@ -4,7 +4,7 @@ using ToyStore.Engine.Assets;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Daily;
 
 namespace ToyStore.Content.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ToyStore.Engine.Scenes;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Daily;
 using ToyStore.UI;
 
 namespace ToyStore.Content.UI;

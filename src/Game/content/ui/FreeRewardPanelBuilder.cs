@@ -2,7 +2,7 @@ using System.Numerics;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Scenes;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Rewards;
 
 namespace ToyStore.Content.UI;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Rewards;
 
 namespace ToyStore.Content.UI;
 

@@ -3,7 +3,7 @@ using ToyStore.Core.Data;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Ads;
 using ToyStore.UI;
 
 namespace ToyStore.Content.UI;

@@ -2,7 +2,7 @@ using System.Numerics;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Rating;
 
 namespace ToyStore.Content.UI;
 

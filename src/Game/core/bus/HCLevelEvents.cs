@@ -1,7 +1,9 @@
 using ToyStore.Characters;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Cameras;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Ads;
+using ToyStore.LiveOps.Daily;
+using ToyStore.LiveOps.RemoteConfig;
 using ToyStore.Shoppers;
 using ToyStore.Store;
 

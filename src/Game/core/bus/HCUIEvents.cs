@@ -1,5 +1,6 @@
 using ToyStore.Core.Data;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Rewards;
+using ToyStore.LiveOps.Seasonal;
 using ToyStore.Shoppers;
 
 namespace ToyStore.Core.Bus;

@@ -1,6 +1,8 @@
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
+using ToyStore.Core.Save;
 using ToyStore.Engine.Scenes;
+using ToyStore.Store;
 
 namespace ToyStore.Core.Dev;
 
@@ -10,11 +12,17 @@ namespace ToyStore.Core.Dev;
 /// </summary>
 public class RecordSceneManager : Component
 {
+    /// <summary>Kept for the scene; nothing reads it.</summary>
+    public List<Restriction> restrictions = [];
+
     /// <summary>Set in the scene.</summary>
     public List<UpgradableFeatureScriptableObject> upgradables = [];
 
     /// <summary>Set in the scene: the lock records whose areas are shown in their current state.</summary>
     public List<RestrictionFeaturesScriptableObjects> restrictionSO = [];
+
+    /// <summary>Kept for the scene; nothing reads it.</summary>
+    public LevelData? levelData;
 
     protected override void HandleStarted()
     {

@@ -10,7 +10,7 @@ namespace ToyStore.Core.Pooling;
 /// </summary>
 public class ObjectPooler : Component
 {
-    private const int InitialCopies = 20;
+    public const int InitialCopies = 20;
 
     /// <summary>The copies made, in the order made; free ones near the front are reused first.</summary>
     public readonly List<GameObject> pooledObjects = [];

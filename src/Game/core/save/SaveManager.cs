@@ -7,8 +7,9 @@ namespace ToyStore.Core.Save;
 
 /// <summary>
 /// Reads and writes the save file, data folder + "/SaveData/GameData.txt". Each save replaces the file whole in
-/// one rename, keeping the previous file as ".bak"; a file that cannot be read is set aside as ".corrupt" and the
-/// ".bak" is used instead, so no progress is destroyed by a bad write.
+/// one rename, keeping the previous file as ".bak". A file that cannot be used is set aside as ".corrupt" and the
+/// ".bak" is used instead, and a missing file is brought back from its ".bak", so no progress is destroyed by a bad
+/// write or a lost file.
 /// </summary>
 public static class SaveManager
 {
@@ -21,6 +22,11 @@ public static class SaveManager
         (GameHost.Current?.DataDirectory
          ?? throw new InvalidOperationException("No game is running, so there is no data folder to save in."))
         + directory + fileName;
+
+    private static string BackupPath => FilePath + AtomicFile.BackupSuffix;
+
+    /// <summary>True when a save or its previous copy lies on disk, readable or not.</summary>
+    public static bool AnyOnDisk => File.Exists(FilePath) || File.Exists(BackupPath);
 
     /// <summary>Writes the whole record. A failed write is logged and leaves the previous file as it was.</summary>
     public static void Save(SaveObject so)
@@ -37,36 +43,63 @@ public static class SaveManager
         }
     }
 
-    /// <summary>The saved record; an empty one when there is no save or nothing readable is left.</summary>
-    public static SaveObject Load()
+    /// <summary>
+    /// The saved record, made sound (<see cref="SaveRecordRepair"/>); the previous copy when the file is missing or
+    /// cannot be used; an empty record when there is no save or nothing usable is left.
+    /// </summary>
+    public static SaveObject Load() => Load(template: null);
+
+    /// <param name="template">The first-run save, which supplies the records a damaged save lost.</param>
+    public static SaveObject Load(SaveObject? template)
     {
         var path = FilePath;
-        if (!File.Exists(path))
+        var backup = BackupPath;
+        var found = File.Exists(path);
+        if (found)
+        {
+            if (TryRead(path, template) is { } saved) return saved;
+            SetAside(path);
+        }
+
+        if (File.Exists(backup))
+        {
+            if (TryRead(backup, template) is { } previous)
+            {
+                Log.Warning(found
+                    ? $"Went back to the previous save, {backup}."
+                    : $"The save file {path} is missing; went back to the previous save, {backup}.");
+                Restore(backup, path);
+                return previous;
+            }
+
+            SetAside(backup);
+        }
+
+        if (!found)
         {
             Log.Message("Save file does no exist");
             return new SaveObject();
-        }
-
-        if (TryRead(path) is { } saved) return saved;
-
-        SetAside(path);
-        var backup = path + AtomicFile.BackupSuffix;
-        if (File.Exists(backup) && TryRead(backup) is { } previous)
-        {
-            Log.Warning($"Went back to the previous save, {backup}.");
-            Restore(backup, path);
-            return previous;
         }
 
         Log.Error("No readable save is left; starting from an empty record.");
         return new SaveObject();
     }
 
-    private static SaveObject? TryRead(string path)
+    /// <summary>The record in the file, or null (logged) when it cannot be read or lists no store level.</summary>
+    private static SaveObject? TryRead(string path, SaveObject? template)
     {
         try
         {
-            return GameJson.Deserialize<SaveObject>(AtomicFile.ReadAllText(path));
+            var saved = GameJson.Deserialize<SaveObject>(AtomicFile.ReadAllText(path));
+            if (!SaveRecordRepair.HasLevels(saved))
+            {
+                // Every save the game writes lists its stores; one without them is damaged and would start a new game.
+                Log.Error($"The save file {path} lists no store level.");
+                return null;
+            }
+
+            SaveRecordRepair.MakeSound(saved, template, path);
+            return saved;
         }
         catch (JsonException e)
         {
@@ -79,17 +112,17 @@ public static class SaveManager
         return null;
     }
 
-    /// <summary>Keeps the unreadable file for a later look instead of overwriting it.</summary>
+    /// <summary>Keeps the unusable file for a later look instead of overwriting it.</summary>
     private static void SetAside(string path)
     {
         try
         {
             File.Move(path, path + CorruptSuffix, overwrite: true);
-            Log.Error($"The unreadable save was kept as {path + CorruptSuffix}.");
+            Log.Error($"The unusable save was kept as {path + CorruptSuffix}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The unreadable save {path} could not be set aside: {e.Message}");
+            Log.Error($"The unusable save {path} could not be set aside: {e.Message}");
         }
     }
 

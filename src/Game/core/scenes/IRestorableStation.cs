@@ -36,5 +36,8 @@ public interface IRestorableShelf : IRestorableStation
     /// <summary>The toys on the shelf's stack.</summary>
     int PlacedItemCount { get; }
 
+    /// <summary>The most toys the shelf's stack holds.</summary>
+    int Capacity { get; }
+
     void AddInitialItemToShelf(GameObject item);
 }

@@ -2,7 +2,7 @@ using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Core.Save;
 using ToyStore.Engine.Logging;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Daily;
 
 namespace ToyStore.Core.Scenes;
 

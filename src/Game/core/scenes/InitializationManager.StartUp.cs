@@ -13,37 +13,63 @@ public partial class InitializationManager
     /// <summary>The earliest date in the 64-bit form the passive-income keys hold.</summary>
     public const string EarliestDate = "0";
 
+    /// <summary>
+    /// Whether this is a new game is decided by what lies on disk, not by the preferences alone: a save (or its
+    /// previous copy) that can be used means the game was played, whatever "Launched" says, since a lost or damaged
+    /// preferences file must never start a new game over the player's progress.
+    /// </summary>
     private void StartUp()
     {
-        if (Prefs.GetInt(LaunchedKey) == 0)
+        var launchedBefore = Prefs.GetInt(LaunchedKey) != 0;
+        var saved = launchedBefore || SaveManager.AnyOnDisk ? SaveManager.Load(initialSaveObject) : null;
+        if (saved is not null && SaveRecordRepair.HasLevels(saved))
         {
-            firstlogin = true;
-            Prefs.SetInt(LaunchedKey, 1);
-            Prefs.SetInt(PlayerPref.Music, 1);
-            Prefs.SetInt(PlayerPref.Sound, 1);
-            Prefs.SetInt(PlayerPref.Haptic, 1);
-            StartFromTemplate();
+            if (!launchedBefore || Prefs.WasRepaired) ReclaimPreferences(launchedBefore);
+            SwitchesBackOn();
+            firstlogin = false;
+            saveObject = saved;
+            PushSavedValues();
         }
         else
         {
-            firstlogin = false;
-            saveObject = SaveManager.Load();
-            if (saveObject.AllLevels.Count == 0)
+            if (launchedBefore)
             {
                 // Waiting for levels that will never come would keep the loading screen up for good; a new game
                 // is the only way on. The player's sound and haptic switches stay as they are.
-                Log.Warning("The game was launched before but its save lists no level; starting again from the first-run save.");
-                firstlogin = true;
-                StartFromTemplate();
+                Log.Warning("The game was launched before but no usable save is left; starting again from the first-run save.");
             }
             else
             {
-                PushSavedValues();
+                Prefs.SetInt(LaunchedKey, 1);
+                Prefs.SetInt(PlayerPref.Music, 1);
+                Prefs.SetInt(PlayerPref.Sound, 1);
+                Prefs.SetInt(PlayerPref.Haptic, 1);
             }
+
+            firstlogin = true;
+            StartFromTemplate();
         }
 
         ReadData = true;
         GivePassiveIncomeKeys();
+    }
+
+    /// <summary>The preferences lost what the save shows: the game was played.</summary>
+    private static void ReclaimPreferences(bool launchedBefore)
+    {
+        var why = launchedBefore ? "were damaged" : $"did not record \"{LaunchedKey}\"";
+        Log.Warning($"The preferences {why}, but a save is on disk: this launch goes on from the save, and switches that " +
+                    "were lost are back on.");
+        Prefs.SetInt(LaunchedKey, 1);
+    }
+
+    /// <summary>Every launch after the first finds the switches the first one set; one that was lost comes back on.</summary>
+    private static void SwitchesBackOn()
+    {
+        foreach (var key in new[] { PlayerPref.Music, PlayerPref.Sound, PlayerPref.Haptic })
+        {
+            if (Prefs.GetInt(key, -1) is not (0 or 1)) Prefs.SetInt(key, 1);
+        }
     }
 
     /// <summary>A new game: level 1 for every upgrade, the template's values in the assets and in the file.</summary>
@@ -134,6 +160,13 @@ public partial class InitializationManager
     {
         if (records.FirstOrDefault(r => r.UpgradableName == feature.Name) is { } record)
         {
+            // No upgrade goes past its table, so a level beyond it is damage; the top of the table is the most it can be.
+            if (feature.MaxLevel > 0 && record.Upgradablelevel > feature.MaxLevel)
+            {
+                Log.Warning($"The save has upgrade \"{feature.Name}\" at level {record.Upgradablelevel}, beyond its last level {feature.MaxLevel}; it is held at {feature.MaxLevel}.");
+                record.Upgradablelevel = feature.MaxLevel;
+            }
+
             feature.Level = record.Upgradablelevel;
             return;
         }

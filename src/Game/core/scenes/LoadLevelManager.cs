@@ -82,6 +82,8 @@ public class LoadLevelManager : MessageBusSubscriptionBase
         yield return Wait.Until(() => shelf.isStarted);
         var pool = itemObjectPoolers.FirstOrDefault(p => p.itemtype == shelf.ItemKind);
         if (amount >= ThinningThreshold) amount -= Rng.Range(1, 5);
+        // The count comes from a file: never more than the shelf can take, so a damaged count cannot stall the load.
+        amount = Math.Min(amount, Math.Max(0, shelf.Capacity - shelf.PlacedItemCount));
         if (pool is null) yield break;
         for (var i = 0; i < amount; i++)
         {

@@ -96,7 +96,8 @@ public partial class LoadSceneManager
         if (afterBoot)
         {
             MessageBus.Publish(new AdjustEvents.OnLaunchTheGame(_lastlyopenedscene));
-            if (firstlaunch) MessageBus.Publish(new HCLevelEvents.OnPlayerLaunchGameFirstTime());
+            // A missing "LastOpenedScene" beside a save that was read means lost preferences, not a new player.
+            if (firstlaunch && SaveOwner is not { firstlogin: false }) MessageBus.Publish(new HCLevelEvents.OnPlayerLaunchGameFirstTime());
             else MessageBus.Publish(new HCLevelEvents.OnPlayerLaunchGameAgain());
         }
         else

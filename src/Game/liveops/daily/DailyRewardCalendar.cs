@@ -3,7 +3,7 @@ using ToyStore.Core.Data;
 using ToyStore.Engine.Services;
 using ToyStore.Engine.Storage;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Daily;
 
 /// <summary>
 /// When the last daily reward was claimed, and whether the next is due. A claim is kept as the day of the year (older

@@ -5,7 +5,7 @@ using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Tweening;
 using ToyStore.Engine.UI;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Daily;
 
 /// <summary>One day of the streak: its reward, and whether it was taken, is today's, or is still to come.</summary>
 public class DailyRewardCell : Component

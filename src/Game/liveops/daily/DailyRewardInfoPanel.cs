@@ -2,7 +2,7 @@ using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using ToyStore.UI;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Daily;
 
 /// <summary>A popup that shows what the first daily reward will be.</summary>
 public class DailyRewardInfoPanel : Component, IPanelInit

@@ -5,27 +5,42 @@ using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
+using ToyStore.LiveOps.RemoteConfig;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Daily;
 
 /// <summary>
 /// Decides at each launch whether a daily reward is due. The first one comes after a stretch of play counted across
-/// launches; each later one on a later day than the last claim, until all eight have been taken.
+/// launches; each later one on a later day than the last claim, until all eight have been taken. It lives for the
+/// whole run, so the count to the first reward goes on through trips to other stores.
 /// </summary>
 public class DailyRewardManager : MessageBusSubscriptionBase
 {
     public const int RewardCount = 8;
     public const int SaveEverySeconds = 5;
 
+    private static DailyRewardManager? instance;
+
     public int requiredTimeToTakeDay0RewardinSeconds = 900;
     public int spendTimeInGame;
     private Routine? FirstDailyRewardTimer;
+    private bool dayZeroCountEnded;
+
+    public static DailyRewardManager? THIS => GameObject.Exists(instance) ? instance : null;
+
+    protected override void HandleCreated()
+    {
+        instance = this;
+        GameObject.KeepAcrossLoads(GameObject);
+        RegisterEventHandlers();
+    }
 
     protected override void RegisterEventHandlers()
     {
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerLaunchGameFirstTime>().Subscribe(_ => CheckIfDailyRewardIsActive()));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerLaunchGameAgain>().Subscribe(_ => CheckIfDailyRewardIsActive()));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnRemoteConfigLoaded>().Subscribe(e => OnRemoteConfigLoaded(e.remoteConfigManager)));
+        Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnLevelLoaded>().Subscribe(_ => TellNewStore()));
     }
 
     public void CheckIfDailyRewardIsActive()
@@ -40,8 +55,6 @@ public class DailyRewardManager : MessageBusSubscriptionBase
         }
 
         spendTimeInGame = Prefs.HasKey(PlayerPref.InGameTime) ? Prefs.GetInt(PlayerPref.InGameTime) : 0;
-        // Remote values that came before the launch still count.
-        if (RemoteConfigManager.Instance is { DataFetched: true } config) requiredTimeToTakeDay0RewardinSeconds = config.TimeForGivingFirstDailyReward;
         StartDayZeroTimer();
     }
 
@@ -61,7 +74,19 @@ public class DailyRewardManager : MessageBusSubscriptionBase
     private void StartDayZeroTimer()
     {
         StopRoutine(FirstDailyRewardTimer);
+        dayZeroCountEnded = false;
         FirstDailyRewardTimer = StartRoutine(StartTimerForTakeFirstDailyRewardCor());
+    }
+
+    // A store opened later in the run has a HUD of its own that heard none of the count so far: it is told where the
+    // count stands, or that the first reward waits to be taken.
+    private void TellNewStore()
+    {
+        if (FirstDailyRewardTimer is null || Prefs.HasKey(PlayerPref.LatestTimeTakeDailyReward)) return;
+        if (dayZeroCountEnded)
+            MessageBus.Publish(new HCUIEvents.OnDailyRewardDayZeroRemainingTimeEnded());
+        else
+            MessageBus.Publish(new HCUIEvents.OnTakeDailyRewardButtonStartedTimerCor(requiredTimeToTakeDay0RewardinSeconds, spendTimeInGame));
     }
 
     private IEnumerator StartTimerForTakeFirstDailyRewardCor()
@@ -75,6 +100,7 @@ public class DailyRewardManager : MessageBusSubscriptionBase
             if (spendTimeInGame % SaveEverySeconds == 0) Prefs.SetInt(PlayerPref.InGameTime, spendTimeInGame);
         }
 
+        dayZeroCountEnded = true;
         MessageBus.Publish(new HCUIEvents.OnDailyRewardDayZeroRemainingTimeEnded());
     }
 }

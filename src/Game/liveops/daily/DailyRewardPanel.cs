@@ -5,7 +5,7 @@ using ToyStore.Engine.Storage;
 using ToyStore.Engine.UI;
 using ToyStore.UI;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Daily;
 
 /// <summary>The streak of daily rewards, one cell per day (taken, today's, still to come), and the take button.</summary>
 public class DailyRewardPanel : Component, IPanelInit

@@ -1,9 +1,11 @@
 using ToyStore.Core.Bus;
+using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Storage;
 using ToyStore.Engine.UI;
 using ToyStore.UI;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Daily;
 
 /// <summary>The countdown to the first daily reward on the HUD; when it runs out the reward panel opens by itself.</summary>
 public class DailyRewardPanelButton : MessageBusSubscriptionBase, IDailyRewardSource
@@ -15,7 +17,11 @@ public class DailyRewardPanelButton : MessageBusSubscriptionBase, IDailyRewardSo
     public int passedTime;
     public int requiredTime;
 
-    public bool HasDailyReward { get; private set; }
+    private bool dayZeroTimeComplete;
+
+    /// <summary>The first reward's time is complete and it has not been taken yet: once taken, the next reward waits for
+    /// a later day, and this button must not offer it the same day.</summary>
+    public bool HasDailyReward => dayZeroTimeComplete && !Prefs.HasKey(PlayerPref.LatestTimeTakeDailyReward);
 
     protected override void RegisterEventHandlers()
     {
@@ -41,7 +47,7 @@ public class DailyRewardPanelButton : MessageBusSubscriptionBase, IDailyRewardSo
 
     private void OnTimeEnded()
     {
-        HasDailyReward = true;
+        dayZeroTimeComplete = true;
         remainingTimeText?.GameObject.SetActive(false);
         MessageBus.Publish(new HCUIEvents.OnDailyRewardPanelOpenButtonPressed());
         GameObject.SetActive(false);

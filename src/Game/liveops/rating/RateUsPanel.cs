@@ -7,7 +7,7 @@ using ToyStore.Engine.Timing;
 using ToyStore.Engine.UI;
 using ToyStore.UI;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Rating;
 
 /// <summary>
 /// Asks for a star rating once. Any rating is remembered for good; more than three stars goes on to the store's

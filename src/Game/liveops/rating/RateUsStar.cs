@@ -1,7 +1,7 @@
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Rating;
 
 /// <summary>One star button of the rating prompt.</summary>
 public class RateUsStar : Component

@@ -8,8 +8,10 @@ using ToyStore.Engine.Maths;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
+using ToyStore.LiveOps.Ads;
+using ToyStore.LiveOps.RemoteConfig;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Rewards;
 
 /// <summary>
 /// Offers one booster at a time while enabled: after an initial wait it picks a booster at random, offers it for a

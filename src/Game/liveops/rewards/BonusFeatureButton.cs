@@ -7,8 +7,9 @@ using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
 using ToyStore.Engine.UI;
+using ToyStore.LiveOps.RemoteConfig;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Rewards;
 
 /// <summary>
 /// A booster's HUD button: the offer face (duration and price mark), or in chest mode the chest placed in the store,

@@ -2,9 +2,10 @@ using ToyStore.Core.Data;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
+using ToyStore.LiveOps.Ads;
 using ToyStore.UI;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Rewards;
 
 /// <summary>The tutorial's free booster: claiming it grants the booster at once, at no cost to the player.</summary>
 public class FreeRewardPanel : Component, IPanelInit

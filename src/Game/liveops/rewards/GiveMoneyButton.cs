@@ -4,7 +4,7 @@ using ToyStore.Engine.Assets;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Rewards;
 
 /// <summary>The HUD button of the ATM offer: the amount, the price mark, and a tap announced to the ATM.</summary>
 public class GiveMoneyButton : Component

@@ -3,7 +3,7 @@ using ToyStore.Core.Bus;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Tweening;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Rewards;
 
 /// <summary>The chest model: a shake while it waits, and the lid that opens to show the offer.</summary>
 public class RewardOfferChest : Component

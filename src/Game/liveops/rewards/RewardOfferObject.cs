@@ -5,7 +5,7 @@ using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
 using ToyStore.Core.Bus;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Rewards;
 
 /// <summary>
 /// The reward chest: placed near the shopkeeper for each offer, it opens its lid and the offer panel when the

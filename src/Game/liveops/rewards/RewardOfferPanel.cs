@@ -6,9 +6,10 @@ using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
 using ToyStore.Engine.Tweening;
 using ToyStore.Engine.UI;
+using ToyStore.LiveOps.Ads;
 using ToyStore.UI;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Rewards;
 
 /// <summary>
 /// The chest's offer card that slides up when the shopkeeper stands at the chest: the booster, its price (free, a

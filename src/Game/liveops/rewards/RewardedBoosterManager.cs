@@ -3,7 +3,7 @@ using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
 
-namespace ToyStore.LiveOps;
+namespace ToyStore.LiveOps.Rewards;
 
 /// <summary>
 /// Owns the three booster assets for the whole run: switches a booster on when its reward arrives, and places or hides

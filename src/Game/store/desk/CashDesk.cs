@@ -138,8 +138,8 @@ public class CashDesk : Component, IRestorableCashDesk, IRestricted
                 continue;
             }
 
-            var giveUpAt = Time.GameTime + StandStillLimit;
-            await Frames.WaitWhile(() => customer.ismoving && GameObject.Exists(customer.GameObject) && Time.GameTime < giveUpAt, token);
+            var giveUpAt = Deadline.After(Time.GameTime, StandStillLimit);
+            await Frames.WaitWhile(() => customer.ismoving && GameObject.Exists(customer.GameObject) && !giveUpAt.IsReached(Time.GameTime), token);
             if (customer.ismoving && GameObject.Exists(customer.GameObject))
             {
                 Log.Warning($"{customer.GameObject.Name} did not reach the front of {Name}'s queue; it is served where it stands.");

@@ -13,11 +13,11 @@ public static class FillTimer
     public static IEnumerator Run(UiImage? image, float duration, Action atFull)
     {
         var elapsed = 0f;
-        while (elapsed < duration)
+        while (!Deadline.HasElapsed(elapsed, duration))
         {
             elapsed += Time.DeltaTime;
             SetFill(image, duration <= 0f ? 1f : elapsed / duration);
-            if (elapsed >= duration) break;
+            if (Deadline.HasElapsed(elapsed, duration)) break;
             yield return null;
         }
 

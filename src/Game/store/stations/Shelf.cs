@@ -39,6 +39,8 @@ public class Shelf : StackPlaceBase, IRestorableShelf
 
     public int PlacedItemCount => GetCurrentStackedToyAmount();
 
+    public int Capacity => stackController?.Limit ?? ShelveLimit;
+
     protected override void HandleEnabled()
     {
         if (shelfCapacity is not null) shelfCapacity.OnChangeData += UpdateCapacity;

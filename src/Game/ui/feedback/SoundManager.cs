@@ -75,7 +75,7 @@ public class SoundManager : MessageBusSubscriptionBase
     public void PlayCollectOneMoneySound()
     {
         var now = Time.GameTime;
-        if (now < lastTimeOneMoneyHasBeenCalled + TimebetweenTwoMoneyCollectSound) return;
+        if (!Deadline.HasElapsed(now - lastTimeOneMoneyHasBeenCalled, TimebetweenTwoMoneyCollectSound)) return;
         lastTimeOneMoneyHasBeenCalled = now;
         PlaySound(TakeOneMoneySound);
     }

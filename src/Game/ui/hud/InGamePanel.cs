@@ -2,7 +2,10 @@ using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Ads;
+using ToyStore.LiveOps.Daily;
+using ToyStore.LiveOps.Rewards;
+using ToyStore.LiveOps.Seasonal;
 using ToyStore.Shoppers;
 
 namespace ToyStore.UI;

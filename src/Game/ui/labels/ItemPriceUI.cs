@@ -5,7 +5,7 @@ using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
 using ToyStore.Engine.Tweening;
 using ToyStore.Engine.UI;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.RemoteConfig;
 using ToyStore.Store;
 
 namespace ToyStore.UI;

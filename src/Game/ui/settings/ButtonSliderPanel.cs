@@ -62,7 +62,7 @@ public class ButtonSliderPanel : Component
         if (from is null || to is null) yield break;
         var start = from.Position;
         var elapsed = 0f;
-        while (elapsed < SlideSeconds)
+        while (!Deadline.HasElapsed(elapsed, SlideSeconds))
         {
             knob.Transform.Position = Vector3.Lerp(start, to.Position, Math.Clamp(elapsed / SlideSeconds, 0f, 1f));
             elapsed += Time.DeltaTime;

@@ -8,7 +8,7 @@ using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Tweening;
 using ToyStore.Engine.UI;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Ads;
 
 namespace ToyStore.UI;
 

@@ -2,7 +2,7 @@ using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.UI;
-using ToyStore.LiveOps;
+using ToyStore.LiveOps.Ads;
 
 namespace ToyStore.UI;
 

@@ -1,0 +1,181 @@
+using ToyStore.Content;
+using ToyStore.Content.UI;
+using ToyStore.Core.Scenes;
+using ToyStore.Engine.Scenes;
+using ToyStore.Shoppers;
+using ToyStore.Store;
+using Xunit.Abstractions;
+
+namespace ToyStore.Desktop.Tests.Tour;
+
+/// <summary>
+/// The screenshot tour: the real game played through scripted input into the states a newcomer meets, a picture of
+/// each in the test output folder (tour/), and the checks a machine can make of them. Look at the pictures too.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter reporter) : IClassFixture<TourReporter>
+{
+    private const int ShoppersInAnOpenStore = 10;
+
+    private static readonly string[] HudPanelButtons =
+    [
+        HudBuilder.UpgradeButtonName, HudBuilder.ShopsButtonName, HudBuilder.DailyRewardButtonName, HudBuilder.SettingsButtonName,
+        HudBuilder.VipButtonName, HudBuilder.EventButtonName, HudBuilder.DoubleIncomeButtonName, HudBuilder.IncreaseSpeedButtonName,
+        HudBuilder.InfiniteCapacityButtonName,
+    ];
+
+    [DisplayFact]
+    public void TheFirstMinutesOfANewPlayer()
+    {
+        DisplayRequirement.EnsureDisplay();
+        using var game = new TourGame("first-minutes");
+        var (player, look) = (game.Player, game.Inspector);
+
+        game.WaitForLevel("Level1");
+        player.Wait(0.5);
+        look.CheckBootColours("01-boot", look.Look("01-boot"));
+
+        player.WalkTo(GameObject.FindFirst<LevelInitialMoneySpawner>()!.Transform.Position, "the starting money");
+        player.WaitFor(() => TourGame.Area(1).PayPoint is { IsActiveAndEnabled: true }, 10, "the first pad");
+        player.Wait(1.2);
+        look.Look("02-first-pad");
+        var firstPad = TourGame.Area(1).PayPoint!;
+        look.CheckGuided("02-first-pad", firstPad.Transform.Position, "the first pad", () => false);
+
+        // The desk, the bear shelf and the bear machine, from the starting money.
+        foreach (var id in new[] { 1, 2, 3 })
+        {
+            game.Buy(id);
+        }
+
+        var machine = TourGame.PointOf<TakingInteractPoint>("Machine1");
+        player.WalkTo(machine.Transform.Position, "the bear machine's pad");
+        player.WaitFor(() => game.Carried.Stack!.IsFull, 30, "an armful of bears");
+        var shelf = TourGame.PointOf<PlacingInteractPoint>("Shelf1");
+        player.WaitFor(() => GameObject.FindAll<CustomerShoppingController>().Count > 0, 30, "the first shoppers");
+        player.WalkTo(shelf.Transform.Position, "the bear shelf's pad");
+        player.WaitFor(() => TourGame.AnyShopperAt(shelf.Transform.Parent!.Position, 3.5f), 30, "shoppers at the bear shelf");
+        look.Look("03-stocking-a-shelf");
+
+        var desk = GameObject.FindFirst<EmployeeIndicator>()!;
+        player.WalkTo(desk.Transform.Position, "the cash desk's pad");
+        player.WaitFor(() => GameObject.FindAll<CustomerShoppingController>().Any(c => c.ispaying), 60, "a shopper paying at the desk");
+        player.Wait(0.3);
+        look.Look("04-the-desk-serving");
+
+        // Collecting the desk's money once the counter holds a little shows the upgrade table and its button.
+        var collect = GameObject.FindFirst<MoneyCollectPoint>()!;
+        for (var round = 0; !UpgradeButtonShown(); round++)
+        {
+            Assert.True(round < 4, "the upgrade table was not shown after four rounds of serving and collecting");
+            player.WalkTo(desk.Transform.Position, "the cash desk's pad");
+            player.WaitFor(() => collect.CashDesk?.MoneyStackController?.Count >= 2, 60, "money on the desk");
+            player.WalkTo(collect.Transform.Position, "the desk's money");
+            player.Wait(3);
+        }
+
+        player.Wait(2.5);
+
+        var shots = new TourNumbering(5);
+        var opened = new HashSet<string>();
+        OpenHudPanels(game, shots, opened);
+
+        var vip = GameObject.FindFirst<VipCustomerTable>(includeInactive: true)!;
+        player.WaitFor(() => vip.vipCustomerBox is { GameObject.ActiveInHierarchy: true }, 200, "a VIP seated at the table");
+        player.WalkTo(GameObject.FindFirst<VipPlaceInteractPoint>()!.Transform.Position, "the VIP's hand-over point");
+        look.Look(shots.Next("a-seated-vip"));
+
+        // What has come up meanwhile: the VIP's button, the boosters, the cash machine's offer.
+        OpenHudPanels(game, shots, opened);
+        if (GameObject.FindAll<ToyStore.Engine.UI.UiButton>().FirstOrDefault(b => b.Name == GiveMoneyButtonBuilder.ButtonName && b.IsActiveAndEnabled) is { } offer)
+        {
+            player.Tap(offer);
+            player.Wait(0.5);
+            look.Look(shots.Next("advertisement"), TourLook.Controls);
+            game.CloseTopPanel();
+        }
+
+        output.WriteLine(game.Finish(reporter));
+    }
+
+    [DisplayFact]
+    public void EveryStoreFullyOpenAndTheRocketBetweenThem()
+    {
+        DisplayRequirement.EnsureDisplay();
+        using var game = new TourGame("stores", pastTheTutorial: true);
+        var (player, look) = (game.Player, game.Inspector);
+        for (var level = 1; level <= GameScenes.StoreLevelCount; level = NextLevelPoint.NextLevelAfter(level))
+        {
+            game.WaitForLevel(GameScenes.LevelPrefix + level);
+            LookAtTheOpenStore(game, $"store-{level}-open");
+            if (level == 1)
+            {
+                game.OpenTable<UpgradeTable>();
+                look.Look("store-1-upgrade-table", TourLook.Controls);
+                game.CloseTopPanel();
+                game.OpenTable<RenovationTable>();
+                look.Look("store-1-renovation-table", TourLook.Controls);
+                game.CloseTopPanel();
+            }
+
+            if (GameObject.FindFirst<NextLevelPoint>() is not { } rocket || level == GameScenes.StoreLevelCount)
+            {
+                continue;
+            }
+
+            player.WalkTo(rocket.Transform.Position, "the rocket pad");
+            player.WaitFor(() => rocket.IsRiding, 10, "the rocket ride to begin");
+            player.Wait(NextLevelPoint.JumpSeconds + 0.1);
+            look.Look($"store-{level}-rocket-ride", TourLook.Controls | TourLook.World);
+        }
+
+        // The busiest store, as it is after long play: forty shoppers with their wishes.
+        game.Crowd(40);
+        player.Wait(10);
+        look.Look("store-8-forty-shoppers");
+
+        // The rocket skips store 6; the shop list opens it.
+        LoadSceneManager.THIS!.OpenScene(6);
+        game.WaitForLevel(GameScenes.LevelPrefix + 6);
+        LookAtTheOpenStore(game, "store-6-open");
+
+        LoadSceneManager.THIS!.GoToValentinesEventShop();
+        game.WaitForLevel(GameScenes.EventStore);
+        LookAtTheOpenStore(game, "event-store-open");
+
+        output.WriteLine(game.Finish(reporter));
+    }
+
+    /// <summary>Opens each HUD panel on screen and not yet seen, takes its picture and closes it.</summary>
+    private void OpenHudPanels(TourGame game, TourNumbering shots, HashSet<string> opened)
+    {
+        foreach (var name in HudPanelButtons.Where(n => !opened.Contains(n)))
+        {
+            if (GameObject.FindAll<ToyStore.Engine.UI.UiButton>().FirstOrDefault(b => b.Name == name && b.IsActiveAndEnabled) is not { } button)
+            {
+                output.WriteLine($"{name} is not on screen yet");
+                continue;
+            }
+
+            opened.Add(name);
+            game.Player.Tap(button);
+            game.Player.Wait(0.8);
+            game.Inspector.Look(shots.Next("panel-" + name), TourLook.Controls);
+            game.CloseTopPanel();
+        }
+    }
+
+    private static bool UpgradeButtonShown() =>
+        GameObject.FindAll<ToyStore.Engine.UI.UiButton>().Any(b => b.Name == HudBuilder.UpgradeButtonName && b.IsActiveAndEnabled);
+
+    /// <summary>Opens every area of the level that has just loaded, stocks it and lets shoppers in, and looks at it.</summary>
+    private static void LookAtTheOpenStore(TourGame game, string state)
+    {
+        TourGame.OpenEverything();
+        game.Player.Wait(1);
+        TourGame.StockEveryShelf();
+        game.Crowd(ShoppersInAnOpenStore);
+        game.Player.Wait(8);
+        game.Inspector.Look(state);
+    }
+}

@@ -1,0 +1,11 @@
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+namespace ToyStore.Desktop.Tests.Tour;
+
+/// <summary>Says where the tour's pictures are, in the test run's own output, passed or failed (xunit.runner.json
+/// turns these diagnostic lines on).</summary>
+public sealed class TourReporter(IMessageSink sink)
+{
+    public void Say(string line) => sink.OnMessage(new DiagnosticMessage(line));
+}
