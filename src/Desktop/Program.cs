@@ -35,11 +35,13 @@ internal static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
+            Console.Error.WriteLine($"ToyStore: the data folder cannot be used ({e.Message}); choose another with {DataFolder.Option} DIR.");
             return ExitCodes.Failure;
         }
 
-        var hostOptions = new GameHostOptions { DataDirectory = dataDirectory };
+        // The console shows warnings and errors; everything else goes to the log named here.
+        Console.WriteLine($"ToyStore: data folder {dataDirectory}, log {GameHost.LogFilePath(dataDirectory)}");
+        var hostOptions = new GameHostOptions { DataDirectory = dataDirectory, Unattended = options.Headless };
         try
         {
             return options.Headless ? HeadlessRun.Run(options, hostOptions) : WindowRun.Run(options, hostOptions);

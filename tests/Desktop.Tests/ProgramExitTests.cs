@@ -33,9 +33,48 @@ public sealed class ProgramExitTests : IDisposable
         var run = Start(["--headless", "--seconds", "3"], withoutDisplay: true);
 
         Assert.Equal(ExitCodes.Success, run.ExitCode);
-        Assert.Contains("180 frames", run.Output);
-        Assert.True(File.Exists(Path.Combine(dataFolder, "game.log")), "no game.log in the data folder");
+        var log = File.ReadAllText(Path.Combine(dataFolder, "game.log"));
+        Assert.Contains("180 frames", log);
+        // The console has the one line that says where things are; information goes to the log only.
+        Assert.Equal([$"ToyStore: data folder {dataFolder}, log {Path.Combine(dataFolder, "game.log")}"], Lines(run.Output));
+        Assert.Contains("Starting game with wrong new level1", log);
+        Assert.DoesNotContain("Starting game with wrong new level1", run.Output + run.Error);
     }
+
+    [Fact]
+    public void ADataFolderThatCannotBeWrittenIsRefusedInOneLineWithExitCode1()
+    {
+        Directory.CreateDirectory(dataFolder);
+        var blocker = Path.Combine(dataFolder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+
+        foreach (var folder in new[] { Path.Combine(blocker, "data"), "/proc" })
+        {
+            var run = Start(["--headless", "--seconds", "1", "--data-dir", folder], withoutDisplay: true);
+
+            Assert.Equal(ExitCodes.Failure, run.ExitCode);
+            var line = Assert.Single(Lines(run.Error));
+            Assert.StartsWith("ToyStore: the data folder cannot be used", line);
+            Assert.Empty(run.Output);
+        }
+    }
+
+    [Fact]
+    public void ALogFileOnAFullDiskFallsBackToTheConsoleWithOneWarningAndTheRunGoesOn()
+    {
+        Directory.CreateDirectory(dataFolder);
+        // Every write to this device fails as on a full disk.
+        File.CreateSymbolicLink(Path.Combine(dataFolder, "game.log"), "/dev/full");
+
+        var run = Start(["--headless", "--seconds", "3"], withoutDisplay: true);
+
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.Single(Lines(run.Error), l => l.Contains("game.log cannot be written", StringComparison.Ordinal));
+        Assert.Contains("180 frames", run.Output);
+        Assert.DoesNotContain("   at ", run.Output + run.Error);
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     [DisplayFact]
     public void AWindowedRunWritesItsLastFrameAsPng()

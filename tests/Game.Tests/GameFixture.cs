@@ -19,13 +19,17 @@ public sealed class GameFixture : IDisposable
     public const double LoadLimitSeconds = 10;
 
     private readonly bool scriptedServices;
+    private readonly bool logToFile;
 
-    public GameFixture(int seed = 1234, bool scriptedServices = true)
+    /// <param name="logToFile">Also write game.log into the data folder, as the executable does.</param>
+    public GameFixture(int seed = 1234, bool scriptedServices = true, bool logToFile = false)
     {
         this.scriptedServices = scriptedServices;
+        this.logToFile = logToFile;
         Log.ConsoleEnabled = false;
         MessageBus.Reset();
-        Host = HeadlessHost.CreateTemporary(seed);
+        Host = HeadlessHost.CreateTemporary(seed, logToFile: logToFile);
+
         services = scriptedServices ? ServiceFakes.AddTo(Host) : null;
         DataDirectory = Host.DataDirectory;
         Seed = seed;
@@ -77,7 +81,7 @@ public sealed class GameFixture : IDisposable
     {
         Host.Dispose();
         MessageBus.Reset();
-        Host = new HeadlessHost(new GameHostOptions { DataDirectory = DataDirectory, Seed = Seed, LogToFile = false });
+        Host = new HeadlessHost(new GameHostOptions { DataDirectory = DataDirectory, Seed = Seed, LogToFile = logToFile });
         services = scriptedServices ? ServiceFakes.AddTo(Host) : null;
     }
 

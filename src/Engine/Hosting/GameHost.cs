@@ -39,8 +39,8 @@ public class GameHost : IDisposable
         Directory.CreateDirectory(options.DataDirectory);
         if (options.LogToFile)
         {
-            fileLog = new FileLogSink(Path.Combine(options.DataDirectory, "game.log"));
-            Log.AddSink(fileLog);
+            fileLog = FileLogSink.Open(LogFilePath(options.DataDirectory));
+            if (fileLog is not null) Log.AddSink(fileLog);
         }
 
         Rng.Seed(options.Seed);
@@ -60,6 +60,9 @@ public class GameHost : IDisposable
     }
 
     public static GameHost? Current { get; private set; }
+
+    /// <summary>Where a host over <paramref name="dataDirectory"/> writes its log.</summary>
+    public static string LogFilePath(string dataDirectory) => Path.Combine(dataDirectory, "game.log");
 
     public GameHostOptions Options { get; }
 

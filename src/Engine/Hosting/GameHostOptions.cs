@@ -12,4 +12,8 @@ public sealed record GameHostOptions
 
     /// <summary>Also write log lines to game.log in the data folder.</summary>
     public bool LogToFile { get; init; } = true;
+
+    /// <summary>Nobody watches or touches the game (a headless run): stand-ins that wait for a person, such as an
+    /// advertisement's close button, end by themselves.</summary>
+    public bool Unattended { get; init; }
 }

@@ -1,10 +1,18 @@
 namespace ToyStore.Engine.Logging;
 
-/// <summary>Process-wide log. Game code logs failures in free text; sinks decide where the lines go.</summary>
+/// <summary>
+/// Process-wide log. Game code logs in free text; sinks decide where the lines go. The console shows warnings and
+/// errors only (the game's log file holds everything), and no line is longer than <see cref="MaxTextLength"/>, so a
+/// huge value from outside never floods a log. Logging never throws into the game.
+/// </summary>
 public static class Log
 {
+    /// <summary>Longer texts are cut, saying how much was left out.</summary>
+    public const int MaxTextLength = 2000;
+
     private static readonly object Gate = new();
     private static ILogSink[] sinks = [new ConsoleLogSink()];
+    private static int consoleLevel = (int)LogLevel.Warning;
 
     public static void Message(string text) => Write(LogLevel.Message, text);
 
@@ -14,11 +22,18 @@ public static class Log
 
     public static void Write(LogLevel level, string text)
     {
-        var entry = new LogEntry(level, text);
+        var entry = new LogEntry(level, Cut(text));
         foreach (var sink in Volatile.Read(ref sinks))
         {
             sink.Write(entry);
         }
+    }
+
+    /// <summary>The least level the console shows: warnings, until the log file fails and the console is all that is left.</summary>
+    public static LogLevel ConsoleLevel
+    {
+        get => (LogLevel)Volatile.Read(ref consoleLevel);
+        set => Volatile.Write(ref consoleLevel, (int)value);
     }
 
     public static void AddSink(ILogSink sink)
@@ -50,4 +65,7 @@ public static class Log
             }
         }
     }
+
+    private static string Cut(string text) =>
+        text.Length <= MaxTextLength ? text : $"{text[..MaxTextLength]}… ({text.Length - MaxTextLength} more characters cut)";
 }

@@ -9,7 +9,8 @@ namespace ToyStore.Engine.Services;
 /// <summary>
 /// The local stand-in's full-screen advertisement: modal, so nothing behind it takes the pointer, and counted down in
 /// real time, because the game's own clock stands still while it shows. A rewarded video can be closed at any moment
-/// but pays only once its countdown has ended; an interstitial can be closed once its countdown has ended.
+/// but pays only once its countdown has ended; an interstitial can be closed once its countdown has ended. With nobody
+/// at the screen (a headless run) the overlay closes itself when its countdown ends, as a watched video would.
 /// </summary>
 public sealed class AdOverlay : Component
 {
@@ -26,6 +27,7 @@ public sealed class AdOverlay : Component
     private Action? onFinished;
     private Action? onClosedEarly;
     private bool rewarded;
+    private bool closesItself;
     private bool ended;
 
     public double RemainingSeconds { get; private set; }
@@ -36,7 +38,9 @@ public sealed class AdOverlay : Component
 
     /// <summary>Opens an overlay. <paramref name="onFinished"/> runs when it is closed after its countdown,
     /// <paramref name="onClosedEarly"/> when a rewarded video is closed before.</summary>
-    public static AdOverlay Open(string title, string placement, double seconds, bool rewarded, Action onFinished, Action onClosedEarly)
+    /// <param name="closesItself">Close when the countdown ends, for a run that nobody watches.</param>
+    public static AdOverlay Open(string title, string placement, double seconds, bool rewarded, Action onFinished, Action onClosedEarly,
+        bool closesItself = false)
     {
         var root = new GameObject(ObjectName);
         GameObject.KeepAcrossLoads(root);
@@ -48,6 +52,7 @@ public sealed class AdOverlay : Component
         AddLabel(root, "Title", title, new Vector2(0f, -300f), 64f);
         AddLabel(root, "Placement", placement, new Vector2(0f, -180f), 44f);
         var overlay = root.AddComponent<AdOverlay>();
+        overlay.closesItself = closesItself;
         overlay.Build(root, seconds, rewarded, onFinished, onClosedEarly);
         return overlay;
     }
@@ -79,6 +84,8 @@ public sealed class AdOverlay : Component
             RemainingSeconds = Math.Max(0, RemainingSeconds - Time.UnscaledDeltaTime);
             Refresh();
         }
+
+        if (closesItself && CountdownEnded) Close();
     }
 
     private void Refresh()

@@ -8,7 +8,8 @@ namespace ToyStore.Engine.Services;
 /// (never, when the settings switch its fill off) and shows as a modal <see cref="AdOverlay"/>. The banner is not drawn;
 /// each load reports one impression, as a real banner's first showing would.
 /// </summary>
-public sealed class LocalAdService : IAdService
+/// <param name="closesItself">Nobody is at the screen (a headless run): every overlay closes when its countdown ends.</param>
+public sealed class LocalAdService(bool closesItself = false) : IAdService
 {
     private AdSettings settings = new();
     private bool rewardedLoading;
@@ -80,7 +81,8 @@ public sealed class LocalAdService : IAdService
             {
                 Showing = null;
                 callbacks.OnClosed();
-            });
+            },
+            closesItself);
         callbacks.OnImpression(Impression(settings.rewardedZone));
     }
 
@@ -98,7 +100,7 @@ public sealed class LocalAdService : IAdService
             callbacks.OnClosed();
         }
 
-        Showing = AdOverlay.Open("Advertisement (local stand-in)", "", settings.interstitialSeconds, rewarded: false, Closed, Closed);
+        Showing = AdOverlay.Open("Advertisement (local stand-in)", "", settings.interstitialSeconds, rewarded: false, Closed, Closed, closesItself);
         callbacks.OnImpression(Impression(settings.interstitialZone));
     }
 
@@ -134,7 +136,7 @@ public sealed class LocalAdService : IAdService
             callbacks.OnDismiss();
         }
 
-        Showing = AdOverlay.Open("Welcome back (local stand-in)", "", settings.interstitialSeconds, rewarded: false, Dismissed, Dismissed);
+        Showing = AdOverlay.Open("Welcome back (local stand-in)", "", settings.interstitialSeconds, rewarded: false, Dismissed, Dismissed, closesItself);
         callbacks.OnShow();
     }
 

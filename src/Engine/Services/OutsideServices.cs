@@ -22,7 +22,7 @@ public static class OutsideServices
         var settings = host.RequireSystem<ServiceSettings>();
         AddIfMissing<IReachability>(host, () => new SettingReachability(settings.networkMode != NetworkModes.Offline));
         var reachability = host.RequireSystem<IReachability>();
-        AddIfMissing<IAdService>(host, () => new LocalAdService());
+        AddIfMissing<IAdService>(host, () => new LocalAdService(closesItself: host.Options.Unattended));
         AddIfMissing<IRemoteConfigService>(host, () => new FileRemoteConfigService(host.DataDirectory, settings.remoteConfig,
             () => reachability.Reachability != NetworkReachability.NotReachable, host.World.Context));
         AddIfMissing<AnalyticsSink>(host, () => new AnalyticsLogFile(host.DataDirectory));

@@ -12,14 +12,25 @@ public static class DataFolder
 
     /// <summary>
     /// <c>--data-dir DIR</c> wins, then the environment variable, then the user's local application data folder.
-    /// Returns the full path of the folder after creating it.
+    /// Returns the full path of the folder after creating it and making sure a file can be written there; throws
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.
     /// </summary>
     public static string Resolve(IReadOnlyList<string> args, Func<string, string?> env)
     {
         var folder = FromArguments(args) ?? NonEmpty(env(EnvironmentVariable)) ?? DefaultPath;
         var full = Path.GetFullPath(folder);
         Directory.CreateDirectory(full);
+        ProveWritable(full);
         return full;
+    }
+
+    /// <summary>A game that cannot save must say so before it starts, not lose the player's progress as it goes.</summary>
+    private static void ProveWritable(string folder)
+    {
+        var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+        using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+        {
+        }
     }
 
     private static string? FromArguments(IReadOnlyList<string> args)

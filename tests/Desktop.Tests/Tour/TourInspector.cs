@@ -66,7 +66,7 @@ internal sealed class TourInspector(HeadlessHost host, TourAlbum album, TourFind
     }
 
     /// <summary>Where the game wants the player: on screen, or pointed at from the screen's edge.</summary>
-    public void CheckGuided(string state, Vector3 target, string what, Func<bool> pointedAt)
+    public void CheckGuided(string state, Vector3 target, string what)
     {
         if (Camera.Main is { } camera
             && ScreenProjection.TryWorldToScreen(camera, TourAlbum.ScreenSize, target, out var point, out _)
@@ -75,7 +75,8 @@ internal sealed class TourInspector(HeadlessHost host, TourAlbum album, TourFind
             return;
         }
 
-        if (!pointedAt())
+        var pointer = ToyStore.Engine.Scenes.GameObject.FindFirst<ToyStore.UI.OffScreenPointer>();
+        if (pointer?.Pointing.Any(m => Vector3.Distance(m.Target, target with { Y = 0f }) < 1f) != true)
         {
             findings.Add(state, TourCheck.NoGuidance, $"{what} at {target} is off screen and nothing points to it");
         }

@@ -52,4 +52,17 @@ public sealed class DataFolderTests : IDisposable
         var error = Assert.Throws<ArgumentException>(() => DataFolder.Resolve(args, _ => null));
         Assert.Contains("--data-dir needs a folder", error.Message);
     }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsRefusedAndNothingIsLeftBehind()
+    {
+        var blocker = temp.Write("not-a-folder", "");
+
+        // Tests run as root, which writes through permission bits: a file standing where a folder should be, and a
+        // system folder that takes no files from anybody, really fail.
+        Assert.ThrowsAny<IOException>(() => DataFolder.Resolve([DataFolder.Option, Path.Combine(blocker, "data")], _ => null));
+        Assert.ThrowsAny<IOException>(() => DataFolder.Resolve([DataFolder.Option, "/proc"], _ => null));
+        var folder = DataFolder.Resolve([DataFolder.Option, temp.File("data")], _ => null);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+    }
 }

@@ -59,7 +59,9 @@ public sealed class ChestPlacementTests : HostTest
         chest.PlaceObjectNearPlayer();
 
         Assert.Equal(PlaceObjectOnNavMesh.MaxAttempts, chest.AttemptNumber);
-        Assert.Equal(2 * PlaceObjectOnNavMesh.MaxAttempts, Logged.Entries.Count(e => e.Level == LogLevel.Warning && e.Text == Repositioning));
+        // Each retry is information; only giving up is a warning, once a call.
+        Assert.Equal(2 * PlaceObjectOnNavMesh.MaxAttempts, Logged.Entries.Count(e => e.Level == LogLevel.Message && e.Text == Repositioning));
+        Assert.Equal(2, Logged.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("is not wholly on the navigation mesh")));
     }
 
     [Fact]

@@ -89,6 +89,69 @@ public sealed class MutatedFileTests
         if (what == "Launched absent") Assert.Equal(0, game.Prefs.GetInt("Music"));
     }
 
+    /// <summary>Every value the operators can send, as the remote file holds them.</summary>
+    private const string RemoteValues = """
+        {"PlayWhenNoInternetAccess":false,"EnableWorkerCheatingFeature":true,"EnableRewardedAdIsChest":true,
+        "TimeBetweenTwoInterstitialAds":120,"TimeForInitialInterstitialAds":60,"TimeForGivingFirstDailyReward":900,
+        "TimeForFirstGivingFreeChestReward":300,"TimeForIniterstitialAfterWatchRewarded":120,"EarningMoneyMultiplier":1.5,
+        "valentinesEvent":{"Enabled":true,"StartDate":"2026-02-01T00:00:00","EndDate":"2026-02-20T00:00:00"},
+        "forceAdFeature":{"Enabled":true,"ForcedAdAmount":2,"FrocedTwoAdIntervalInSeconds":30,"ForcedAdRetentionDays":[2,3]},
+        "dailyInterstitialAdIntervals":{"adIntervals":[90,80,70]}}
+        """;
+
+    public static TheoryData<int> RemoteCases => [.. Enumerable.Range(0, 16)];
+
+    [Theory]
+    [MemberData(nameof(RemoteCases))]
+    public void Damaged_remote_values_never_stop_the_game(int index)
+    {
+        var (what, bytes) = FileMutations.Case(RemoteValues, Seed, index);
+
+        using var game = RunsWithRemoteValues(bytes, what);
+    }
+
+    [Fact]
+    public void A_huge_remote_value_is_cut_in_the_log()
+    {
+        var huge = new string('x', 1 << 20);
+        using var game = RunsWithRemoteValues(Encoding.UTF8.GetBytes($$"""{"valentinesEvent":"{{huge}}","TimeForInitialInterstitialAds":"{{huge}}"}"""), "1 MB values");
+
+        Assert.True(game.Logged.Contains("more characters cut"));
+    }
+
+    /// <summary>Boots the played game with the desktop's own remote configuration reading these bytes, and runs until
+    /// the fetch is over; nothing is lost, no line is longer than the log keeps, and the file is left as it was.</summary>
+    private static GameFixture RunsWithRemoteValues(byte[] remote, string what)
+    {
+        var played = PlayedGame.Value;
+        var game = new GameFixture(scriptedServices: false);
+        try
+        {
+            played.LayInto(game);
+            var file = Path.Combine(game.DataDirectory, "remote-config.json");
+            File.WriteAllBytes(file, remote);
+            game.Host.AddSystem(new ToyStore.Engine.Services.FileRemoteConfigService(game.DataDirectory,
+                new ToyStore.Engine.Services.RemoteConfigSettings { delaySeconds = 0 }, () => true, game.Host.World.Context));
+
+            game.BootToLevel();
+            game.Host.AdvanceUntil(() => game.Logged.Contains("Remote data loaded") || game.Logged.Contains("Remote configuration"), 5,
+                "the remote fetch to end");
+            game.Host.Advance(2);
+
+            Assert.Equal(PlayedGame.Money, game.SaveOwner.Money.integer);
+            Assert.False(game.SaveOwner.SaveObject.AllLevels[1].isLocked, what);
+            Assert.Equal(remote, File.ReadAllBytes(file));
+            Assert.All(game.Logged.Entries, e => Assert.InRange(e.Text.Length, 0, Log.MaxTextLength + 40));
+            NoStackTraces(game, what);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
     private static GameFixture LaunchesAgainFromTheSave(PlayedGame played, byte[]? prefs, string what)
     {
         var game = new GameFixture();

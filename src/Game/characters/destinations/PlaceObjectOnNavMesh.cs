@@ -58,9 +58,12 @@ public class PlaceObjectOnNavMesh : Component
                 return;
             }
 
-            Log.Warning("Object is not completely on the NavMesh. Repositioning...");
+            // A retry is routine, so it is information for the log; only running out of tries is worth a warning.
+            Log.Message("Object is not completely on the NavMesh. Repositioning...");
             attemptNumber++;
         }
+
+        Log.Warning($"{Name} is not wholly on the navigation mesh after {MaxAttempts} tries; it stays at the last place tried.");
     }
 
     private Vector3 Candidate(Vector3 shopkeeper)

@@ -31,5 +31,6 @@ public static class StoreLevelParts
         new TutorialPart(),
         new NavigationPart(),
         new UnlocksPart(),
+        new GuidancePart(),
     ];
 }
