@@ -128,7 +128,18 @@ public class GameHost : IDisposable
     }
 
     public T? GetSystem<T>()
-        where T : class => systems.OfType<T>().FirstOrDefault();
+        where T : class
+    {
+        foreach (var system in systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
 
     public T RequireSystem<T>()
         where T : class => GetSystem<T>() ?? throw new InvalidOperationException($"The host has no {typeof(T).Name}.");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Engine.UI;
 
@@ -7,7 +8,7 @@ public sealed class UiDrawList
 {
     private readonly List<UiDrawCommand> commands = [];
 
-    public IReadOnlyList<UiDrawCommand> Commands => commands;
+    public ListView<UiDrawCommand> Commands => new(commands);
 
     /// <summary>The window size the list was laid out for.</summary>
     public Vector2 ScreenSize { get; internal set; }

@@ -18,9 +18,14 @@ public sealed class UiSystem : IInputSystem, ILateFrameSystem
 {
     private readonly List<UiHitRegion> hits = [];
     private readonly UiLayoutPass pass;
+    private readonly Func<Camera?> resolveCamera;
     private Camera? camera;
 
-    public UiSystem() => pass = new UiLayoutPass(DrawList, hits);
+    public UiSystem()
+    {
+        pass = new UiLayoutPass(DrawList, hits);
+        resolveCamera = ResolveCamera;
+    }
 
     /// <summary>The window's size in pixels; the desktop sets it each frame. Headless runs keep the reference size.</summary>
     public Vector2 ScreenSize { get; set; } = Canvas.PortraitReference;
@@ -111,7 +116,7 @@ public sealed class UiSystem : IInputSystem, ILateFrameSystem
     }
 
     /// <summary>Lays everything out now (the frame loop does this once a frame).</summary>
-    public void Layout() => pass.Run(Canvas.Active, ScreenSize, ResolveCamera);
+    public void Layout() => pass.Run(Canvas.Active, ScreenSize, resolveCamera);
 
     /// <summary>What the pointer would land on at <paramref name="point"/>, by the last layout.</summary>
     public UiHit HitTest(Vector2 point)
