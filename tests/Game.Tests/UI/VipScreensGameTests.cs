@@ -75,8 +75,7 @@ public sealed class VipScreensGameTests : IDisposable
         for (var frame = 0; frame < 150; frame++)
         {
             game.Host.Step();
-            var left = second.remainingDurationInSeconds;
-            Assert.Contains(ButtonTime, new[] { ToyStore.UI.VipButton.TimeText(left), ToyStore.UI.VipButton.TimeText(left + 1) });
+            Assert.Equal(ToyStore.UI.VipButton.TimeText(second.remainingDurationInSeconds), ButtonTime);
         }
     }
 
@@ -103,8 +102,14 @@ public sealed class VipScreensGameTests : IDisposable
         vip.Tick();
         vip.Tick();
         Assert.Equal($"2/{lines[0].amount}", cells[0].RemainingItemText!.Text);
-        game.Host.Advance(3);
-        Assert.Equal(ToyStore.UI.VipButton.TimeText(vip.Vip.remainingDurationInSeconds), NeedPanel.remainingTimeText!.Text);
+
+        // The screen and the button under it tell the same time, second by second.
+        for (var frame = 0; frame < 150; frame++)
+        {
+            game.Host.Step();
+            Assert.Equal(ToyStore.UI.VipButton.TimeText(vip.Vip.remainingDurationInSeconds), NeedPanel.remainingTimeText!.Text);
+            Assert.Equal(NeedPanel.remainingTimeText.Text, ButtonTime);
+        }
     }
 
     public static TheoryData<string> WaysTheOrderScreenEnds => ["close button", "VIP done", "VIP gone", "level switch"];

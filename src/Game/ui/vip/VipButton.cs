@@ -35,13 +35,15 @@ public class VipButton : Component
         destroyCancellation.Dispose();
     }
 
-    // Once the time is up the last text stays ("0:01").
+    // Each new second is written on the frame the VIP counts it, so the button and the order screen never disagree;
+    // once the time is up the last text stays ("0:01").
     private async Task CountDown(VIPCustomer vip, CancellationToken token)
     {
         while (vip.remainingDurationInSeconds > 0)
         {
-            if (remainingTimeText is not null) remainingTimeText.Text = TimeText(vip.remainingDurationInSeconds);
-            await Frames.Delay(1, token);
+            var shown = vip.remainingDurationInSeconds;
+            if (remainingTimeText is not null) remainingTimeText.Text = TimeText(shown);
+            await Frames.WaitUntil(() => vip.remainingDurationInSeconds != shown, token);
         }
     }
 }

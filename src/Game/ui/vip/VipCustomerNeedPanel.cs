@@ -76,13 +76,15 @@ public class VipCustomerNeedPanel : MessageBusSubscriptionBase, IPanelInit<VIPCu
         }
     }
 
-    // Runs while the screen is shown: a hidden screen's routine stops with it.
+    // Runs while the screen is shown (a hidden screen's routine stops with it), writing each second on the frame the
+    // VIP counts it, in step with the HUD's button.
     private IEnumerator ShowRemainingTime(VIPCustomer vip)
     {
         while (vip.remainingDurationInSeconds > 0)
         {
-            if (remainingTimeText is not null) remainingTimeText.Text = VipButton.TimeText(vip.remainingDurationInSeconds);
-            yield return Wait.Seconds(1f);
+            var shown = vip.remainingDurationInSeconds;
+            if (remainingTimeText is not null) remainingTimeText.Text = VipButton.TimeText(shown);
+            yield return Wait.Until(() => vip.remainingDurationInSeconds != shown);
         }
     }
 }
