@@ -39,6 +39,8 @@ internal sealed class UiLayoutPass(UiDrawList drawList, List<UiHitRegion> hits)
             LayOutWorld(canvas, point, depth, screenSize, view!);
         }
 
+        drawList.WorldCommandCount = drawList.Count;
+
         foreach (var canvas in screenCanvases)
         {
             var scale = Canvas.ScaleFor(screenSize, canvas.ReferenceResolution);
