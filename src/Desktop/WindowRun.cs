@@ -19,11 +19,14 @@ internal static class WindowRun
     public static int Run(DesktopOptions options, GameHostOptions hostOptions)
     {
         using var host = new GameHost(hostOptions);
+
+        // The sounds are worked out (plain arithmetic, no game state) while the window opens.
+        var sounds = Task.Run(SoundBank.CreateDefault);
         using var window = GameWindow.Open(
             new WindowSettings(options.Width, options.Height),
             Path.Combine(hostOptions.AssetsDirectory, "fonts"));
         using var input = new RaylibInputSource(OpenButtonEvents());
-        using var audio = new RaylibAudio(SoundBank.CreateDefault());
+        using var audio = new RaylibAudio(sounds.GetAwaiter().GetResult());
         var flash = new HapticFlash();
         host.AddSystem(flash);
         host.Haptics = flash;
@@ -33,10 +36,12 @@ internal static class WindowRun
         if (options.Developer) DeveloperMode.SwitchOn(host);
         GameBoot.Start(host);
         var ui = host.RequireSystem<UiSystem>();
+        var firstPlayable = new FirstPlayableFrame();
         while (!window.CloseRequested && !(options.Seconds is { } seconds && host.Clock.RealTime >= seconds))
         {
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.RunFrame(window.FrameTime);
+            firstPlayable.AfterFrame();
         }
 
         // Closing the window is the player quitting: keep what is on the desks and shelves, and the money.
