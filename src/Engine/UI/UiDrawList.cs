@@ -15,7 +15,14 @@ public sealed class UiDrawList
 
     public int Count => commands.Count;
 
+    /// <summary>The first this many commands draw the world-space canvases (labels over the scene); the screen UI follows.</summary>
+    public int WorldCommandCount { get; internal set; }
+
     public void Add(in UiDrawCommand command) => commands.Add(command);
 
-    public void Clear() => commands.Clear();
+    public void Clear()
+    {
+        commands.Clear();
+        WorldCommandCount = 0;
+    }
 }
