@@ -18,7 +18,7 @@ internal static class PathLinesPainter
 {
     // Lines sit a little over the floor, so they never dip behind it where it is drawn at y = 0.
     private static readonly Vector3 Lift = new(0f, 0.03f, 0f);
-    private static readonly Color Ahead = new(36, 112, 226, 230);
+    public static readonly Color Ahead = new(36, 112, 226, 230);
     private static readonly Color Walked = new(36, 112, 226, 90);
     private static readonly Color Corner = new(255, 255, 255, 240);
     private static readonly Color Destination = new(232, 76, 60, 240);

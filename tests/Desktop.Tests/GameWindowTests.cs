@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using ToyStore.Content;
+using ToyStore.Content.Layout;
 using ToyStore.Core.Scenes;
 using ToyStore.Desktop.Rendering;
 using ToyStore.Engine.Hosting;
@@ -13,6 +14,9 @@ namespace ToyStore.Desktop.Tests;
 public sealed class GameWindowTests : IDisposable
 {
     private static readonly string FontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
+    // The 270-pixel-wide window against the screens' 1080-unit reference width.
+    private const float Scale = 270f / 1080f;
     private readonly HeadlessHost host = HeadlessHost.CreateTemporary();
 
     [DisplayFact]
@@ -30,8 +34,9 @@ public sealed class GameWindowTests : IDisposable
         }
 
         Assert.Equal(270 * 480, frame.Count);
-        var floor = frame.ShareLitAs(StoreLevelSceneBuilder.FloorColor);
-        Assert.True(floor > 0.1, $"the lit floor covers only {floor:P1} of the frame");
+        var layout = LevelLayoutFile.Load(host.Options.AssetsDirectory, "Level1")!.Floor;
+        var floor = frame.ShareLitAs(layout.Color) + frame.ShareLitAs(layout.Pattern!.Accent);
+        Assert.True(floor > 0.25, $"the lit floor covers only {floor:P1} of the frame");
     }
 
     [DisplayFact]
@@ -49,10 +54,13 @@ public sealed class GameWindowTests : IDisposable
             frame = ScreenPixels.From(window.DrawFrameAndRead());
         }
 
+        // The card's own colour shows round its pictures, and the bar (the awning's coral too) has begun to fill.
         var background = frame.ShareNear(LoadingPanelBuilder.BackgroundColor.ToRaylib(), tolerance: 6);
-        var bar = frame.ShareNear(LoadingPanelBuilder.BarColor.ToRaylib(), tolerance: 6);
-        Assert.True(background > 0.8, $"the loading panel covers only {background:P1} of the window");
-        Assert.True(bar > 0.001, "the loading bar is not drawn");
+        var coral = frame.ShareNear(LoadingPanelBuilder.BarColor.ToRaylib(), tolerance: 6);
+        var barStart = new Vector2(270 / 2f - (LoadingPanelBuilder.BarSize.X / 2f * Scale) + 4f, 480 / 2f + (LoadingPanelBuilder.BarCentre.Y * Scale));
+        Assert.True(background > 0.5, $"the loading card shows its colour on only {background:P1} of the window");
+        Assert.True(coral > 0.05, $"the awning and the bar cover only {coral:P1} of the window");
+        Assert.True(frame.ShareNear(LoadingPanelBuilder.BarColor, barStart, reach: 2, tolerance: 8) > 0.5, "the loading bar is not filling");
     }
 
     [DisplayFact]

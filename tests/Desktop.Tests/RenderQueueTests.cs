@@ -96,6 +96,41 @@ public sealed class RenderQueueTests
     }
 
     [Theory]
+    [InlineData(PatternKind.Checker, 1f)]
+    [InlineData(PatternKind.Planks, 0.6f)]
+    [InlineData(PatternKind.Stripes, 0.125f)]
+    public void APatternedPlaneCarriesItsAccentAndPatternToItsOwnBatch(PatternKind kind, float tileSize)
+    {
+        var queue = new RenderQueue(traceShapes: false);
+        var floor = new SurfaceMaterial("Floor", new Color(216, 168, 120), Pattern: new SurfacePattern(kind, new Color(201, 148, 96), tileSize));
+        queue.Add(Shape.Plane, new Vector3(10f, 0f, 10f), At(0f, 0f, 5f), floor, castsShadow: false);
+        queue.Add(Shape.Plane, new Vector3(1f, 0f, 1f), At(0f, 0f, 5f), Red, castsShadow: false);
+
+        Assert.Equal(1, queue.Opaque(MeshKind.Plane).Count);
+        var packed = queue.Opaque(MeshKind.PatternedPlane).Items[0];
+        Assert.Equal((201, 148, 96), Unpack(packed.M42));
+        // The shader's decoding: the kind below 16, the tile size in millimetres above.
+        Assert.Equal((float)kind, packed.M44 % InstancePacking.PatternKinds);
+        Assert.Equal(tileSize, MathF.Floor(packed.M44 / InstancePacking.PatternKinds) / 1000f, 4);
+    }
+
+    [Fact]
+    public void OnlySolidShapesOfAFigureShownWhenHiddenGoToTheForeground()
+    {
+        var queue = new RenderQueue(traceShapes: false) { AddingForeground = true };
+        queue.Add(Shape.Box, Vector3.One, At(0f, 0f, 5f), Red, castsShadow: false);
+        queue.Add(Shape.Box, Vector3.One, At(0f, 0f, 5f), Red.WithColor(new Color(0, 0, 255, 128)), castsShadow: false);
+        queue.AddingForeground = false;
+        queue.Add(Shape.Box, Vector3.One, At(0f, 0f, 6f), Red, castsShadow: false);
+        queue.Cull(View);
+
+        Assert.True(queue.HasForeground);
+        Assert.Equal([5f], Depths(queue.Foreground(MeshKind.Box)));
+        Assert.Equal([6f], Depths(queue.Opaque(MeshKind.Box)));
+        Assert.Equal(1, queue.Translucent(MeshKind.Box).Count);
+    }
+
+    [Theory]
     [InlineData(Shape.Plane, 1f, 0f, false)]
     [InlineData(Shape.Cylinder, 0.04f, 0.02f, false)]
     [InlineData(Shape.Box, 1f, 0.5f, true)]

@@ -86,7 +86,7 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         renderer.Draw();
-        overlay.Draw();
+        overlay.Draw(renderer.ShownFigures);
         Raylib.EndDrawing();
     }
 
@@ -95,7 +95,7 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         renderer.Draw();
-        overlay.Draw();
+        overlay.Draw(renderer.ShownFigures);
         var saved = ScreenCapture.SavePng(path);
         Raylib.EndDrawing();
         return saved;
@@ -106,7 +106,7 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         renderer.Draw();
-        overlay.Draw();
+        overlay.Draw(renderer.ShownFigures);
         var image = ScreenCapture.ReadScreen();
         Raylib.EndDrawing();
         return image;

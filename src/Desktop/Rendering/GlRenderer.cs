@@ -34,7 +34,7 @@ internal static unsafe class GlRenderer
     public static bool IsSoftware(string? name) =>
         name is not null && SoftwareNames.Any(s => name.Contains(s, StringComparison.OrdinalIgnoreCase));
 
-    private static string LibraryName =>
+    public static string LibraryName =>
         OperatingSystem.IsWindows() ? "opengl32.dll"
         : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
         : "libGL.so.1";

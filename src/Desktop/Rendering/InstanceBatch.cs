@@ -1,4 +1,5 @@
 using System.Numerics;
+using ToyStore.Engine.UI;
 
 namespace ToyStore.Desktop.Rendering;
 
@@ -68,8 +69,24 @@ internal sealed class InstanceBatch
 
     private void SortByKey() => Array.Sort(keys, items, 0, Count);
 
-    // The unit meshes fit in a cube one unit across; its half diagonal under the instance's scale bounds them.
-    private static float BoundingRadius(in Matrix4x4 glModel)
+    /// <summary>The smallest screen rectangle round every instance's bounds, or null when there are none.</summary>
+    public Rect? ScreenBounds(in ViewVolume view, Rect? joined)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var m = ref items[i];
+            var centre = new Vector3(m.M14, m.M24, m.M34);
+            var middle = view.ToScreen(centre);
+            var reach = view.ScreenRadius(BoundingRadius(m), view.Depth(centre));
+            var own = new Rect(middle.X - reach, middle.Y - reach, 2f * reach, 2f * reach);
+            joined = joined is { } r ? Rect.FromCorners(Vector2.Min(r.Position, own.Position), Vector2.Max(r.Position + r.Size, own.Position + own.Size)) : own;
+        }
+
+        return joined;
+    }
+
+    /// <summary>The unit meshes fit in a cube one unit across; its half diagonal under the instance's scale bounds them.</summary>
+    public static float BoundingRadius(in Matrix4x4 glModel)
     {
         var x = new Vector3(glModel.M11, glModel.M21, glModel.M31);
         var y = new Vector3(glModel.M12, glModel.M22, glModel.M32);

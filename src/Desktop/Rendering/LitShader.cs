@@ -22,6 +22,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int groundLoc;
     private readonly int fogColorLoc;
     private readonly int fogRangeLoc;
+    private readonly int overlayLoc;
     private Material material;
     private bool disposed;
 
@@ -47,6 +48,8 @@ internal sealed unsafe class LitShader : IDisposable
         groundLoc = Raylib.GetShaderLocation(shader, "groundAmbient");
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
+        overlayLoc = Raylib.GetShaderLocation(shader, "overlay");
+        SetOverlay(Vector4.Zero);
         material = Raylib.LoadMaterialDefault();
         defaultShader = material.Shader;
         material.Shader = shader;
@@ -75,6 +78,9 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, fogColorLoc, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogRangeLoc, new Vector2(start, 1f / MathF.Max(end - start, 1e-3f)), ShaderUniformDataType.Vec2);
     }
+
+    /// <summary>Covers what is drawn next with a colour, by its alpha (0 to 1); zero alpha draws surfaces as they are.</summary>
+    public void SetOverlay(Vector4 colorAndAmount) => Raylib.SetShaderValue(shader, overlayLoc, colorAndAmount, ShaderUniformDataType.Vec4);
 
     /// <summary>Sets the lights for the next draws; lights past <see cref="MaxLights"/> are left out.</summary>
     /// <param name="lights">Travel direction in GL space (normalised) and colour already multiplied by intensity.</param>

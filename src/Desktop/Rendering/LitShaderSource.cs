@@ -3,7 +3,8 @@ namespace ToyStore.Desktop.Rendering;
 /// <summary>
 /// GLSL for the scene's solid shapes, drawn instanced. The look: a warm key light that wraps a little round the
 /// shapes, a sky-to-floor ambient, a plastic sheen, a soft rim, dark lines along edges and silhouettes so that stacked
-/// items stay apart, darker sides where shapes meet the floor, and a fade into the background far away. Written for
+/// items stay apart, darker sides where shapes meet the floor, and a fade into the background far away; an overlay
+/// colour can cover it all, for the hidden parts of a figure drawn through what hides them. Written for
 /// software GL as much as for a GPU: no pow, no loops beyond the lights, nothing a variant does not use.
 /// </summary>
 internal static class LitShaderSource
@@ -22,15 +23,17 @@ internal static class LitShaderSource
     {
         SurfaceStyle.TracedSphere => TracedShaderSource.SphereFragment,
         SurfaceStyle.TracedCylinder => TracedShaderSource.CylinderFragment,
+        SurfaceStyle.Patterned => PatternShaderSource.Functions + SurfaceFragment,
         _ => SurfaceFragment,
     };
 
     private static string Header(SurfaceStyle style) => "#version 330\n" + style switch
     {
-        SurfaceStyle.Flat => "#define EDGES 0\n#define FLAT 1\n",
-        SurfaceStyle.BoxEdges => "#define EDGES 1\n#define FLAT 0\n",
-        SurfaceStyle.CylinderEdges => "#define EDGES 2\n#define FLAT 0\n",
-        _ => "#define EDGES 0\n#define FLAT 0\n",
+        SurfaceStyle.Flat => "#define EDGES 0\n#define FLAT 1\n#define PATTERN 0\n",
+        SurfaceStyle.Patterned => "#define EDGES 0\n#define FLAT 1\n#define PATTERN 1\n",
+        SurfaceStyle.BoxEdges => "#define EDGES 1\n#define FLAT 0\n#define PATTERN 0\n",
+        SurfaceStyle.CylinderEdges => "#define EDGES 2\n#define FLAT 0\n#define PATTERN 0\n",
+        _ => "#define EDGES 0\n#define FLAT 0\n#define PATTERN 0\n",
     };
 
     private const string Unpacking =
@@ -40,6 +43,9 @@ internal static class LitShaderSource
         uniform mat4 mvp;
         flat out vec4 fragColor;
         flat out vec3 fragEmissive;
+        #if PATTERN == 1
+        flat out float fragPattern;
+        #endif
 
         vec3 unpackRgb(float value)
         {
@@ -55,6 +61,9 @@ internal static class LitShaderSource
             mat4 m = instanceTransform;
             fragColor = vec4(unpackRgb(m[0][3]), m[2][3]);
             fragEmissive = unpackRgb(m[1][3]);
+        #if PATTERN == 1
+            fragPattern = m[3][3];
+        #endif
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             return m;
         }
@@ -104,10 +113,11 @@ internal static class LitShaderSource
         uniform vec3 groundAmbient;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform vec4 overlay;
         out vec4 finalColor;
 
-        // The surface colour lit from around (sky above, floor below, darker near the floor) and by the lights.
-        vec3 diffuse(vec3 n, vec3 world)
+        // A surface of colour albedo lit from around (sky above, floor below, darker near the floor) and by the lights.
+        vec3 diffuse(vec3 albedo, vec3 n, vec3 world)
         {
             vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
         #if FLAT == 0
@@ -115,7 +125,7 @@ internal static class LitShaderSource
         #endif
             for (int i = 0; i < lightCount; i++)
                 light += lightColor[i] * max(dot(n, -lightDirection[i]) * 0.77 + 0.23, 0.0);
-            return fragColor.rgb * light;
+            return albedo * light;
         }
 
         // A plastic sheen from the key light and a soft rim where the surface turns away.
@@ -141,7 +151,10 @@ internal static class LitShaderSource
 
         vec4 finish(vec3 color, float eyeDistance)
         {
+        #if PATTERN == 0
             color = min(color + fragEmissive, vec3(1.0));
+        #endif
+            color = mix(color, overlay.rgb, overlay.a);
             float fog = clamp((eyeDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
             return vec4(mix(color, fogColor, fog), fragColor.a);
         }
@@ -170,7 +183,11 @@ internal static class LitShaderSource
             vec3 n = normalize(fragNormal);
         #endif
             float eyeDistance = length(eyeOffset);
-            vec3 color = diffuse(n, fragWorld);
+        #if PATTERN == 1
+            vec3 color = diffuse(patternColor(fragWorld.xz), n, fragWorld);
+        #else
+            vec3 color = diffuse(fragColor.rgb, n, fragWorld);
+        #endif
         #if FLAT == 0
             vec3 toEye = eyeOffset / eyeDistance;
             float facing = max(dot(n, toEye), 0.0);

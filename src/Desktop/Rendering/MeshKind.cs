@@ -19,11 +19,14 @@ internal enum MeshKind
     /// <summary>A cylinder traced per pixel inside its bounding box: twelve triangles instead of dozens.</summary>
     TracedCylinder,
     Plane,
+
+    /// <summary>A plane laid with a two-colour pattern in world space: floors, rugs.</summary>
+    PatternedPlane,
 }
 
 internal static class MeshKinds
 {
-    public const int Count = 8;
+    public const int Count = 9;
 
     /// <summary>
     /// The order of drawing: big boxes (shelves, counters, walls) first, nearest first, so they hide the most from
@@ -33,7 +36,7 @@ internal static class MeshKinds
     public static ReadOnlySpan<MeshKind> DrawOrder =>
     [
         MeshKind.Box, MeshKind.Cylinder, MeshKind.Tube, MeshKind.Cone, MeshKind.Sphere, MeshKind.TracedCylinder, MeshKind.TracedSphere,
-        MeshKind.Plane,
+        MeshKind.Plane, MeshKind.PatternedPlane,
     ];
 
     /// <summary>True for the shapes traced per pixel, which write their own depth.</summary>
@@ -45,6 +48,7 @@ internal static class MeshKinds
     public static SurfaceStyle Style(MeshKind kind) => kind switch
     {
         MeshKind.Plane => SurfaceStyle.Flat,
+        MeshKind.PatternedPlane => SurfaceStyle.Patterned,
         MeshKind.Box => SurfaceStyle.BoxEdges,
         MeshKind.Cylinder => SurfaceStyle.CylinderEdges,
         MeshKind.TracedSphere => SurfaceStyle.TracedSphere,

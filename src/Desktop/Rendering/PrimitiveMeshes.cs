@@ -30,7 +30,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         var proxy = kind switch
         {
-            MeshKind.TracedSphere => MeshKind.Plane,
+            MeshKind.TracedSphere or MeshKind.PatternedPlane => MeshKind.Plane,
             MeshKind.TracedCylinder => MeshKind.Box,
             _ => kind,
         };

@@ -1,12 +1,15 @@
 using System.Numerics;
 using ToyStore.Engine.Rendering;
+using ToyStore.Engine.UI;
 
 namespace ToyStore.Desktop.Rendering;
 
 /// <summary>
 /// This frame's instances, one batch per mesh kind for solid shapes and one for see-through ones, which draw after the
 /// solid ones so what lies behind them is already there; round shapes seen close up get batches of their own, drawn
-/// with finer meshes. A renderer's shape becomes one or more mesh parts here, and its blob shadow.
+/// with finer meshes. Solid shapes of figures that must stay visible behind things (<see cref="AddingForeground"/>)
+/// are kept apart, to be drawn after the rest. A renderer's shape becomes one or more mesh parts here, and its blob
+/// shadow.
 /// </summary>
 internal sealed class RenderQueue(bool traceShapes)
 {
@@ -14,6 +17,8 @@ internal sealed class RenderQueue(bool traceShapes)
     private readonly InstanceBatch[] translucent = NewBatches();
     private readonly InstanceBatch[] opaqueCloseUp = NewBatches();
     private readonly InstanceBatch[] translucentCloseUp = NewBatches();
+    private readonly InstanceBatch[] foreground = NewBatches();
+    private readonly InstanceBatch[] foregroundCloseUp = NewBatches();
 
     public int InstanceCount { get; private set; }
 
@@ -23,6 +28,18 @@ internal sealed class RenderQueue(bool traceShapes)
 
     public InstanceBatch Translucent(MeshKind kind, bool closeUp = false) => (closeUp ? translucentCloseUp : translucent)[(int)kind];
 
+    /// <summary>The solid parts of figures shown when hidden, which <see cref="Opaque"/> leaves out.</summary>
+    public InstanceBatch Foreground(MeshKind kind, bool closeUp = false) => (closeUp ? foregroundCloseUp : foreground)[(int)kind];
+
+    /// <summary>While true, solid shapes go to the <see cref="Foreground"/> batches.</summary>
+    public bool AddingForeground { get; set; }
+
+    /// <summary>True when this frame has anything in the <see cref="Foreground"/> batches after culling.</summary>
+    public bool HasForeground { get; private set; }
+
+    /// <summary>Where on screen the <see cref="Foreground"/> figures stand after culling, about; null with none.</summary>
+    public Rect? ForegroundBounds { get; private set; }
+
     /// <summary>
     /// Keeps only what the camera sees, solid shapes nearest first and see-through ones farthest first, and moves
     /// round shapes seen close up to the batches drawn with finer meshes.
@@ -30,12 +47,22 @@ internal sealed class RenderQueue(bool traceShapes)
     public void Cull(in ViewVolume view)
     {
         InstanceCount = 0;
+        HasForeground = false;
         for (var i = 0; i < MeshKinds.Count; i++)
         {
             var round = MeshKinds.HasFineMesh((MeshKind)i);
             opaque[i].CullAndSort(view, farthestFirst: false, round ? opaqueCloseUp[i] : null);
             translucent[i].CullAndSort(view, farthestFirst: true, round ? translucentCloseUp[i] : null);
-            InstanceCount += opaque[i].Count + translucent[i].Count + opaqueCloseUp[i].Count + translucentCloseUp[i].Count;
+            foreground[i].CullAndSort(view, farthestFirst: false, round ? foregroundCloseUp[i] : null);
+            var front = foreground[i].Count + foregroundCloseUp[i].Count;
+            HasForeground |= front > 0;
+            InstanceCount += opaque[i].Count + translucent[i].Count + opaqueCloseUp[i].Count + translucentCloseUp[i].Count + front;
+        }
+
+        ForegroundBounds = null;
+        for (var i = 0; i < MeshKinds.Count && HasForeground; i++)
+        {
+            ForegroundBounds = foregroundCloseUp[i].ScreenBounds(view, foreground[i].ScreenBounds(view, ForegroundBounds));
         }
 
         Shadows.Batch.CullAndSort(view, farthestFirst: false);
@@ -44,6 +71,9 @@ internal sealed class RenderQueue(bool traceShapes)
     public void Clear()
     {
         InstanceCount = 0;
+        HasForeground = false;
+        ForegroundBounds = null;
+        AddingForeground = false;
         Shadows.Clear();
         for (var i = 0; i < MeshKinds.Count; i++)
         {
@@ -51,6 +81,8 @@ internal sealed class RenderQueue(bool traceShapes)
             translucent[i].Clear();
             opaqueCloseUp[i].Clear();
             translucentCloseUp[i].Clear();
+            foreground[i].Clear();
+            foregroundCloseUp[i].Clear();
         }
     }
 
@@ -78,7 +110,8 @@ internal sealed class RenderQueue(bool traceShapes)
                 AddPart(MeshKind.Cone, size, Vector3.Zero, centre, material);
                 break;
             case Shape.Plane:
-                AddPart(MeshKind.Plane, new Vector3(size.X, 1f, size.Z), Vector3.Zero, centre, material);
+                var plane = material.Pattern is null ? MeshKind.Plane : MeshKind.PatternedPlane;
+                AddPart(plane, new Vector3(size.X, 1f, size.Z), Vector3.Zero, centre, material);
                 break;
             case Shape.Capsule:
                 AddCapsule(size, centre, material);
@@ -113,7 +146,7 @@ internal sealed class RenderQueue(bool traceShapes)
     {
         var local = Matrix4x4.CreateScale(scale);
         local.Translation = offset;
-        var batches = material.Color.A < 255 ? translucent : opaque;
+        var batches = material.Color.A < 255 ? translucent : AddingForeground ? foreground : opaque;
         batches[(int)kind].Add(InstancePacking.Pack(local * centre, material));
         InstanceCount++;
     }

@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader[] shaders = [.. Enum.GetValues<SurfaceStyle>().Select(style => new LitShader(style))];
     private readonly BlobShadowShader shadows = new();
     private readonly PrimitiveMeshes meshes = new();
+    private readonly ParticlePainter particles = new();
     private readonly SceneSnapshot snapshot;
     private readonly (Vector3 Direction, Vector3 Color)[] lights = new (Vector3, Vector3)[LitShader.MaxLights];
     private readonly HashSet<string> unknownModels = [];
@@ -44,6 +45,9 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>How many mesh instances the last frame drew.</summary>
     public int LastInstanceCount => snapshot.Queue.InstanceCount;
+
+    /// <summary>Where the figures that must stay in sight stood on screen in the last frame; null with none.</summary>
+    public Engine.UI.Rect? ShownFigures => snapshot.Camera is null ? null : snapshot.Queue.ForegroundBounds;
 
     /// <summary>Draws into the current frame, between BeginDrawing and EndDrawing.</summary>
     public void Draw()
@@ -67,17 +71,57 @@ internal sealed class SceneRenderer : IDisposable
         SetUpLighting(view.Position, camera.Background);
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
         Raylib.BeginMode3D(view);
-        DrawKinds(queue, translucent: false);
+        DrawKinds(queue, Pass.Opaque);
         shadows.Draw(meshes.Get(MeshKind.Plane), queue.Shadows.Batch);
+        if (queue.HasForeground)
+        {
+            DrawHiddenParts(queue);
+            DrawKinds(queue, Pass.Foreground);
+        }
+
         Rlgl.DisableDepthMask();
-        DrawKinds(queue, translucent: true);
+        DrawKinds(queue, Pass.Translucent);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
-        ParticlePainter.Draw();
+        particles.Draw(view);
         Raylib.EndMode3D();
     }
 
-    private void DrawKinds(RenderQueue queue, bool translucent)
+    private enum Pass
+    {
+        Opaque,
+        Foreground,
+        Translucent,
+    }
+
+    // The parts of figures that the rest of the scene hides, in the figures' tint, over what hides them: drawn where
+    // they lie behind what is there already, without leaving their depth, before the figures themselves are drawn.
+    private void DrawHiddenParts(RenderQueue queue)
+    {
+        if (!GlDepth.Available)
+        {
+            return;
+        }
+
+        var tint = snapshot.HiddenTint;
+        var overlay = new Vector4(tint.R / 255f, tint.G / 255f, tint.B / 255f, tint.A / 255f);
+        foreach (var lit in shaders)
+        {
+            lit.SetOverlay(overlay);
+        }
+
+        Rlgl.DisableDepthMask();
+        GlDepth.BehindOnly();
+        DrawKinds(queue, Pass.Foreground);
+        GlDepth.Restore();
+        Rlgl.EnableDepthMask();
+        foreach (var lit in shaders)
+        {
+            lit.SetOverlay(Vector4.Zero);
+        }
+    }
+
+    private void DrawKinds(RenderQueue queue, Pass pass)
     {
         foreach (var kind in MeshKinds.DrawOrder)
         {
@@ -94,15 +138,28 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var shader = shaders[(int)MeshKinds.Style(kind)];
-            var near = translucent ? queue.Translucent(kind, closeUp: true) : queue.Opaque(kind, closeUp: true);
-            var far = translucent ? queue.Translucent(kind) : queue.Opaque(kind);
+            var near = Batch(queue, pass, kind, closeUp: true);
+            var far = Batch(queue, pass, kind, closeUp: false);
+            if (near.Count + far.Count == 0)
+            {
+                continue;
+            }
+
             shader.Draw(meshes.Get(kind, closeUp: true), near);
             shader.Draw(meshes.Get(kind), far);
         }
 
         // Left culling the mirrored way, for the blob shadows' quads.
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
     }
+
+    private static InstanceBatch Batch(RenderQueue queue, Pass pass, MeshKind kind, bool closeUp) => pass switch
+    {
+        Pass.Opaque => queue.Opaque(kind, closeUp),
+        Pass.Foreground => queue.Foreground(kind, closeUp),
+        _ => queue.Translucent(kind, closeUp),
+    };
 
     private static Camera3D ToRaylibCamera(Camera camera)
     {
@@ -176,6 +233,7 @@ internal sealed class SceneRenderer : IDisposable
 
         disposed = true;
         meshes.Dispose();
+        particles.Dispose();
         shadows.Dispose();
         foreach (var lit in shaders)
         {

@@ -8,7 +8,7 @@ namespace ToyStore.Desktop.Rendering;
 
 /// <summary>
 /// What one frame draws, gathered in a single walk over the loaded scenes: the first enabled camera, the enabled
-/// lights, and every active renderer's instances. World matrices are built on the way down, once per object, and the
+/// lights, and every active renderer's instances, those under a <see cref="ShowWhenHidden"/> kept apart. World matrices are built on the way down, once per object, and the
 /// lists are reused from frame to frame, so a frame allocates nothing here.
 /// </summary>
 /// <param name="traceShapes">Draw spheres and cylinders traced per pixel rather than as triangles (see <see cref="MeshKind"/>).</param>
@@ -21,6 +21,9 @@ internal sealed class SceneSnapshot(bool traceShapes)
     public IReadOnlyList<DirectionalLight> Lights => lights;
 
     public RenderQueue Queue { get; } = new(traceShapes);
+
+    /// <summary>The colour hidden parts of figures are drawn in (see <see cref="ShowWhenHidden"/>).</summary>
+    public Color HiddenTint { get; private set; }
 
     /// <summary>Renderers with <see cref="Shape.Model"/>, which have no mesh to draw; null until one is met.</summary>
     public List<MeshRenderer>? Models { get; private set; }
@@ -59,6 +62,12 @@ internal sealed class SceneSnapshot(bool traceShapes)
         world *= parentWorld;
 
         var components = gameObject.Components;
+        var wasForeground = Queue.AddingForeground;
+        if (!wasForeground && ShowsWhenHidden(components))
+        {
+            Queue.AddingForeground = true;
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -85,6 +94,22 @@ internal sealed class SceneSnapshot(bool traceShapes)
         {
             Visit(transform.GetChild(i).GameObject, world);
         }
+
+        Queue.AddingForeground = wasForeground;
+    }
+
+    private bool ShowsWhenHidden(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ShowWhenHidden { Enabled: true } marker)
+            {
+                HiddenTint = marker.Tint;
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void AddRenderer(MeshRenderer renderer, in Matrix4x4 world)

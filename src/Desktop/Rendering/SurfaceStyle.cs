@@ -6,6 +6,9 @@ internal enum SurfaceStyle
     /// <summary>Floors and pads: lit and fogged only.</summary>
     Flat,
 
+    /// <summary>Floors and rugs laid with a pattern: lit and fogged, the pattern drawn from the world position.</summary>
+    Patterned,
+
     /// <summary>Dark lines along a box's twelve edges.</summary>
     BoxEdges,
 

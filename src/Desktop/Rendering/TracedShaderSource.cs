@@ -57,7 +57,7 @@ internal static class TracedShaderSource
             gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
 
             float facing = max(dot(n, -ray), 0.0);
-            vec3 color = diffuse(n, hit) + gloss(n, -ray, facing);
+            vec3 color = diffuse(fragColor.rgb, n, hit) + gloss(n, -ray, facing);
             color *= 1.0 - 0.42 * silhouette(facing);
             finalColor = finish(color, eyeDistance);
         }
@@ -143,7 +143,7 @@ internal static class TracedShaderSource
             vec3 eyeOffset = viewPos - hit;
             float eyeDistance = length(eyeOffset);
             vec3 toEye = eyeOffset / eyeDistance;
-            vec3 color = diffuse(n, hit) + gloss(n, toEye, max(dot(n, toEye), 0.0));
+            vec3 color = diffuse(fragColor.rgb, n, hit) + gloss(n, toEye, max(dot(n, toEye), 0.0));
             color *= 1.0 - 0.42 * line;
             finalColor = finish(color, eyeDistance);
         }

@@ -16,6 +16,7 @@ internal readonly struct ViewVolume
     private readonly Vector2 tangent;
     private readonly Vector2 secant;
     private readonly float pixelsPerUnit;
+    private readonly Vector2 screenCentre;
 
     /// <summary>Shapes whose bounds look wider than this many pixels in radius are drawn with finer meshes.</summary>
     public const float CloseUpRadius = 48f;
@@ -32,12 +33,21 @@ internal readonly struct ViewVolume
         tangent = new Vector2(tanY * aspect, tanY);
         secant = new Vector2(MathF.Sqrt(1f + (tangent.X * tangent.X)), MathF.Sqrt(1f + (tangent.Y * tangent.Y)));
         pixelsPerUnit = screenSize.Y / 2f / tanY;
+        screenCentre = screenSize / 2f;
     }
 
     /// <summary>About how many pixels a sphere of this radius at this depth spans from its middle to its edge.</summary>
     public float ScreenRadius(float radius, float depth) => radius / MathF.Max(depth, near) * pixelsPerUnit;
 
     public float Depth(Vector3 point) => Vector3.Dot(point - eye, forward);
+
+    /// <summary>Where a point in front of the eye lands on the screen, in pixels from the top left.</summary>
+    public Vector2 ToScreen(Vector3 point)
+    {
+        var offset = point - eye;
+        var depth = MathF.Max(Vector3.Dot(offset, forward), near);
+        return screenCentre + (new Vector2(Vector3.Dot(offset, right), -Vector3.Dot(offset, up)) / depth * pixelsPerUnit);
+    }
 
     public bool Sees(Vector3 centre, float radius)
     {

@@ -13,7 +13,8 @@ internal sealed class ScreenOverlay(Font font)
 {
     private readonly UiPainter ui = new(font);
 
-    public void Draw()
+    /// <param name="keepClear">Where labels over the scene must not hide what stands behind them (the shopkeeper).</param>
+    public void Draw(Rect? keepClear = null)
     {
         if (GameHost.Current is not { } host)
         {
@@ -23,7 +24,7 @@ internal sealed class ScreenOverlay(Font font)
         PathLinesPainter.Draw();
         if (host.GetSystem<UiSystem>() is { } uiSystem)
         {
-            ui.Draw(uiSystem.DrawList);
+            ui.Draw(uiSystem.DrawList, keepClear);
         }
 
         foreach (var joystick in GameObject.FindAll<Joystick>())

@@ -13,14 +13,37 @@ namespace ToyStore.Desktop.Ui;
 internal sealed class UiPainter(Font font)
 {
     private const int CornerSegments = 10;
+
+    // How much of its strength a world label keeps over the shopkeeper.
+    private const float FaintLabel = 0.3f;
     private readonly IconPainter icons = new();
     private readonly TextDrawer text = new(font);
     private EngineRect? scissor;
 
-    public void Draw(UiDrawList list)
+    /// <param name="keepClear">World labels over this part of the screen are drawn faint, so what they cover shows.</param>
+    public void Draw(UiDrawList list, EngineRect? keepClear = null)
     {
-        foreach (var command in list.Commands)
+        var commands = list.Commands;
+        EngineRect? label = null;
+        var faint = false;
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
+            if (i < list.WorldCommandCount && keepClear is { } clear)
+            {
+                // A label's icon and text lie inside its plate, which comes first: the label fades as one.
+                if (label is not { } plate || !Inside(command.Rect, plate))
+                {
+                    label = command.Rect;
+                    faint = Overlaps(command.Rect, clear);
+                }
+
+                if (faint)
+                {
+                    command = Faint(command);
+                }
+            }
+
             SetClip(command.Clip);
             switch (command.Kind)
             {
@@ -111,6 +134,18 @@ internal sealed class UiPainter(Font font)
 
         Raylib.DrawRectangleRec(ToRectangle(FilledPart(c.Rect, c.FillAmount, c.FillDirection)), tint);
     }
+
+    private static bool Overlaps(EngineRect a, EngineRect b) => a.Intersect(b) is { Width: > 0f, Height: > 0f };
+
+    private static bool Inside(EngineRect inner, EngineRect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
+
+    private static UiDrawCommand Faint(in UiDrawCommand c) => c with
+    {
+        Color = c.Color.WithAlpha((byte)(c.Color.A * FaintLabel)),
+        OutlineColor = c.OutlineColor.WithAlpha((byte)(c.OutlineColor.A * FaintLabel)),
+        Shadow = false,
+    };
 
     private static EngineRect FilledPart(EngineRect r, float amount, FillDirection direction) => direction == FillDirection.Vertical
         ? r with { Y = r.Bottom - r.Height * amount, Height = r.Height * amount }

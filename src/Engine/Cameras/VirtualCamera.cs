@@ -43,7 +43,7 @@ public sealed class VirtualCamera : Component
     public float FieldOfView { get; set; } = 40f;
 
     /// <summary>The enabled virtual cameras of the running game, in the order they were enabled.</summary>
-    public static IReadOnlyList<VirtualCamera> Active => ActiveComponents<VirtualCamera>.Current;
+    public static ListView<VirtualCamera> Active => ActiveComponents<VirtualCamera>.Current;
 
     /// <summary>The view this camera gives now.</summary>
     public CameraState State => new(Transform.Position, Transform.Rotation, FieldOfView);

@@ -87,6 +87,9 @@ public class GameHost : IDisposable
     /// <summary>Where haptic pulses go; the window flashes the screen edge, elsewhere they are only recorded.</summary>
     public IHaptics Haptics { get; set; } = new RecordingHaptics();
 
+    /// <summary>Writes the game's files off the frame thread; the host finishes its last write before it ends.</summary>
+    public BackgroundFileWriter FileWriter { get; } = new();
+
     /// <summary>Called at the render point of each frame; the desktop draws here.</summary>
     public Action? Render { get; set; }
 
@@ -128,7 +131,18 @@ public class GameHost : IDisposable
     }
 
     public T? GetSystem<T>()
-        where T : class => systems.OfType<T>().FirstOrDefault();
+        where T : class
+    {
+        foreach (var system in systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
 
     public T RequireSystem<T>()
         where T : class => GetSystem<T>() ?? throw new InvalidOperationException($"The host has no {typeof(T).Name}.");
@@ -157,6 +171,7 @@ public class GameHost : IDisposable
             World.Lifecycle.ProcessDestroys();
             World.Scenes.ProcessEndOfFrame();
             World.Context.Drain();
+            FileWriter.ReportFailures();
         }
         finally
         {
@@ -209,6 +224,8 @@ public class GameHost : IDisposable
         }
         finally
         {
+            // Whatever the unload saved reaches the disk before the game is gone.
+            FileWriter.Dispose();
             SynchronizationContext.SetSynchronizationContext(previous == World.Context ? previousContext : previous);
             SceneWorld.ClearIf(World);
             if (Current == this)

@@ -71,7 +71,7 @@ public sealed class ParticleEmitter : Component
     public int ParticleCount => particles.Count;
 
     /// <summary>The enabled emitters of the running game, for the renderer.</summary>
-    public static IReadOnlyList<ParticleEmitter> Active => ActiveComponents<ParticleEmitter>.Current;
+    public static ListView<ParticleEmitter> Active => ActiveComponents<ParticleEmitter>.Current;
 
     public void Play() => IsPlaying = true;
 

@@ -22,10 +22,10 @@ public sealed class PhysicsWorld : IFixedStepSystem
     public static PhysicsWorld? Current => GameHost.Current?.GetSystem<PhysicsWorld>();
 
     /// <summary>Switched-on colliders on active objects, in creation order.</summary>
-    public IReadOnlyList<Collider> Colliders => colliders;
+    public ListView<Collider> Colliders => new(colliders);
 
     /// <summary>Switched-on bodies on active objects, in creation order.</summary>
-    public IReadOnlyList<Rigidbody> Bodies => bodies;
+    public ListView<Rigidbody> Bodies => new(bodies);
 
     public void FixedStep(float deltaTime) => step.Run(deltaTime, SceneWorld.HasCurrent ? SceneWorld.Current : null);
 

@@ -12,7 +12,7 @@ internal static class ActiveComponents<T>
     private static readonly ConditionalWeakTable<SceneWorld, List<T>> Lists = new();
 
     /// <summary>The current game's list, or an empty one when no game is running.</summary>
-    public static IReadOnlyList<T> Current => SceneWorld.HasCurrent ? Lists.GetOrCreateValue(SceneWorld.Current) : [];
+    public static ListView<T> Current => SceneWorld.HasCurrent ? new(Lists.GetOrCreateValue(SceneWorld.Current)) : default;
 
     public static void Add(T component)
     {

@@ -53,6 +53,7 @@ public abstract partial class Component
             }
 
             enabled = value;
+            gameObject?.NoteChangeForWatchers();
             if (gameObject is { ActiveInHierarchy: true } && IsCreated && IsAlive)
             {
                 if (value)
@@ -122,6 +123,19 @@ public abstract partial class Component
     }
 
     internal void ForgetRoutine(Routine routine) => routines?.Remove(routine);
+
+    /// <summary>For components whose settings a watcher of the subtree reads (UI widgets): sets the field and, when
+    /// the value is new, tells the watchers.</summary>
+    private protected void SetWatched<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        gameObject?.NoteChangeForWatchers();
+    }
 
     internal void Attach(GameObject owner)
     {

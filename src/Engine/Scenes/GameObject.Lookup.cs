@@ -72,6 +72,15 @@ public sealed partial class GameObject
         return found;
     }
 
+    /// <summary>Lists the same components as <see cref="GetComponentsInChildren{T}(bool)"/> into <paramref name="found"/>,
+    /// emptied first, so a caller that does this often can keep one list.</summary>
+    public void GetComponentsInChildren<T>(List<T> found, bool includeInactive = false)
+        where T : class
+    {
+        found.Clear();
+        CollectInChildren(found, includeInactive);
+    }
+
     /// <summary>Searches this object, then each parent up to the root.</summary>
     public T? GetComponentInParent<T>()
         where T : class

@@ -9,6 +9,12 @@ public sealed partial class GameObject
     internal bool destroyQueued;
     private bool activeSelf = true;
 
+    /// <summary>The watcher on this object, if any (a canvas).</summary>
+    internal ISubtreeWatcher? Watcher { get; set; }
+
+    /// <summary>Set by a watcher when its last walk read this object, so that changes to it are reported.</summary>
+    internal bool ReadByWatcher { get; set; }
+
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
         World = SceneWorld.Current;
@@ -46,7 +52,7 @@ public sealed partial class GameObject
 
     public bool ActiveInHierarchy => hierarchyActive;
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -58,6 +64,7 @@ public sealed partial class GameObject
         }
 
         activeSelf = value;
+        NoteChangeForWatchers(alsoIfParentRead: true);
         RefreshActivation();
     }
 
@@ -81,6 +88,7 @@ public sealed partial class GameObject
 
         component.Attach(this);
         components.Add(component);
+        NoteChangeForWatchers();
         if (hierarchyActive)
         {
             World.Lifecycle.Awaken(component);
@@ -106,6 +114,32 @@ public sealed partial class GameObject
         else
         {
             World.Lifecycle.Deactivate(this);
+        }
+    }
+
+    /// <summary>
+    /// Tells the watchers above (and on) this object that their subtree changed, if a watcher read this object or, with
+    /// <paramref name="alsoIfParentRead"/>, its parent (an object that was hidden when the watcher last looked).
+    /// </summary>
+    internal void NoteChangeForWatchers(bool alsoIfParentRead = false)
+    {
+        if (!ReadByWatcher && !(alsoIfParentRead && Transform.Parent is { GameObject.ReadByWatcher: true }))
+        {
+            return;
+        }
+
+        for (var node = Transform; node is not null; node = node.Parent)
+        {
+            node.GameObject.Watcher?.SubtreeChanged();
+        }
+    }
+
+    /// <summary>As <see cref="NoteChangeForWatchers"/>, for a move or scale of this object's transform.</summary>
+    internal void NoteMoveForWatchers()
+    {
+        if (Watcher is not { PlacesItself: true })
+        {
+            NoteChangeForWatchers();
         }
     }
 

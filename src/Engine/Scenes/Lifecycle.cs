@@ -76,7 +76,7 @@ internal sealed class Lifecycle
             component.StopAllRoutines();
             if (component.IsCreated && component.IsAlive && component.Enabled)
             {
-                Invoke(component, component.HandleDisabled);
+                Invoke(component, static c => c.HandleDisabled());
             }
         }
 
@@ -97,23 +97,23 @@ internal sealed class Lifecycle
         {
             component.IsCreated = true;
             Register(component);
-            Invoke(component, component.HandleCreated);
+            Invoke(component, static c => c.HandleCreated());
         }
 
         if (component.Enabled && component.IsAlive && component.GameObject.hierarchyActive)
         {
             QueueStart(component);
-            Invoke(component, component.HandleEnabled);
+            Invoke(component, static c => c.HandleEnabled());
         }
     }
 
     public void Enable(Component component)
     {
         QueueStart(component);
-        Invoke(component, component.HandleEnabled);
+        Invoke(component, static c => c.HandleEnabled());
     }
 
-    public void Disable(Component component) => Invoke(component, component.HandleDisabled);
+    public void Disable(Component component) => Invoke(component, static c => c.HandleDisabled());
 
     public void QueueDestroy(object target) => destroyQueue.Add(target);
 
@@ -144,7 +144,7 @@ internal sealed class Lifecycle
             }
 
             component.IsStarted = true;
-            Invoke(component, component.HandleStarted);
+            Invoke(component, static c => c.HandleStarted());
         }
 
         startingNow.Clear();
@@ -224,11 +224,12 @@ internal sealed class Lifecycle
         component.StopAllRoutines();
         if (component.IsCreated && component.Enabled && owner.hierarchyActive)
         {
-            Invoke(component, component.HandleDisabled);
+            Invoke(component, static c => c.HandleDisabled());
         }
 
         RetireComponent(component);
         owner.components.Remove(component);
+        owner.NoteChangeForWatchers();
     }
 
     private void Retire(GameObject gameObject)
@@ -256,7 +257,7 @@ internal sealed class Lifecycle
 
         if (component.IsCreated)
         {
-            Invoke(component, component.HandleDestroyed);
+            Invoke(component, static c => c.HandleDestroyed());
         }
 
         component.IsAlive = false;
@@ -304,11 +305,12 @@ internal sealed class Lifecycle
         }
     }
 
-    internal static void Invoke(Component component, Action hook)
+    /// <summary>Runs one hook, reporting what it throws; the hook is a static lambda, so a call costs no delegate.</summary>
+    internal static void Invoke(Component component, Action<Component> hook)
     {
         try
         {
-            hook();
+            hook(component);
         }
         catch (Exception ex)
         {

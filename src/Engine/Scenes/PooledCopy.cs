@@ -12,7 +12,14 @@ internal readonly struct PooledCopy<T> : IDisposable
     private readonly T[] items;
     private readonly int count;
 
-    public PooledCopy(IReadOnlyList<T> source)
+    public PooledCopy(List<T> source)
+    {
+        count = source.Count;
+        items = ArrayPool<T>.Shared.Rent(count);
+        source.CopyTo(items);
+    }
+
+    public PooledCopy(ListView<T> source)
     {
         count = source.Count;
         items = ArrayPool<T>.Shared.Rent(count);

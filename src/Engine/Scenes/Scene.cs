@@ -11,7 +11,7 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; }
 
-    public IReadOnlyList<GameObject> RootObjects => roots;
+    public ListView<GameObject> RootObjects => new(roots);
 
     internal void AddRoot(GameObject gameObject)
     {

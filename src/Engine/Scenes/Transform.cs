@@ -26,7 +26,7 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     public int ChildCount => children.Count;
 
@@ -41,6 +41,7 @@ public sealed class Transform
         {
             localPosition = value;
             MarkMoved();
+            GameObject.NoteMoveForWatchers();
         }
     }
 
@@ -61,6 +62,7 @@ public sealed class Transform
         {
             localScale = value;
             MarkMoved();
+            GameObject.NoteMoveForWatchers();
         }
     }
 
@@ -208,6 +210,7 @@ public sealed class Transform
 
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        GameObject.NoteChangeForWatchers(alsoIfParentRead: true);
     }
 
     internal void AttachTo(Transform parent)
@@ -215,6 +218,7 @@ public sealed class Transform
         Parent = parent;
         parent.children.Add(this);
         MarkMoved();
+        GameObject.NoteChangeForWatchers(alsoIfParentRead: true);
         if (GameObject.Scene != parent.GameObject.Scene)
         {
             SetSceneRecursive(parent.GameObject.Scene);
@@ -229,6 +233,7 @@ public sealed class Transform
         }
         else
         {
+            GameObject.NoteChangeForWatchers(alsoIfParentRead: true);
             Parent.children.Remove(this);
             Parent = null;
             MarkMoved();

@@ -71,7 +71,7 @@ public sealed class AdOverlay : Component
             p.Color = ButtonColor;
             p.CornerRadius = 30f;
         });
-        closeButton = button.AddComponent<UiButton>();
+        closeButton = button.AddComponent<UiButton>(b => b.IsBackButton = true);
         closeButton.AddListener(Close);
         buttonLabel = AddLabel(button, "Label", "", Vector2.Zero, 52f);
         Refresh();

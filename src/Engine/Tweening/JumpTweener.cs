@@ -3,7 +3,7 @@ using System.Numerics;
 namespace ToyStore.Engine.Tweening;
 
 /// <summary>Moves to a point in <c>jumps</c> hops whose top rises <c>power</c> above the straight line.</summary>
-internal sealed class JumpTweener(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float power, int jumps, float duration)
+internal sealed class JumpTweener(TransformChannel channel, Vector3 end, float power, int jumps, float duration)
     : Tweener(duration)
 {
     private readonly int jumps = Math.Max(1, jumps);
@@ -14,7 +14,7 @@ internal sealed class JumpTweener(Func<Vector3> getter, Action<Vector3> setter, 
 
     private protected override void Startup()
     {
-        start = getter();
+        start = channel.Get();
         if (IsRelative)
         {
             end += start;
@@ -31,6 +31,6 @@ internal sealed class JumpTweener(Func<Vector3> getter, Action<Vector3> setter, 
             point.Y += power * 4f * f * (1f - f);
         }
 
-        setter(point);
+        channel.Set(point);
     }
 }

@@ -10,11 +10,9 @@ namespace ToyStore.Engine.Tweening;
 /// </summary>
 public static class TransformTweens
 {
-    public static Tweener MoveTo(this Transform t, Vector3 end, float duration) =>
-        Vector(t, () => t.Position, v => t.Position = v, end, duration);
+    public static Tweener MoveTo(this Transform t, Vector3 end, float duration) => Straight(t, TransformVector.Position, end, duration);
 
-    public static Tweener LocalMoveTo(this Transform t, Vector3 end, float duration) =>
-        Vector(t, () => t.LocalPosition, v => t.LocalPosition = v, end, duration);
+    public static Tweener LocalMoveTo(this Transform t, Vector3 end, float duration) => Straight(t, TransformVector.LocalPosition, end, duration);
 
     public static Tweener MoveXTo(this Transform t, float end, float duration) =>
         Axis(t, () => t.Position, v => t.Position = v, 0, end, duration);
@@ -36,10 +34,10 @@ public static class TransformTweens
 
     /// <summary>Hops to <paramref name="end"/> (world) in <paramref name="jumps"/> jumps rising <paramref name="power"/> above the line.</summary>
     public static Tweener JumpTo(this Transform t, Vector3 end, float power, int jumps, float duration) =>
-        Tween.Play(new JumpTweener(() => t.Position, v => t.Position = v, end, power, jumps, duration)).SetTarget(t);
+        Tween.Play(new JumpTweener(new TransformChannel(t, TransformVector.Position), end, power, jumps, duration)).SetTarget(t);
 
     public static Tweener LocalJumpTo(this Transform t, Vector3 end, float power, int jumps, float duration) =>
-        Tween.Play(new JumpTweener(() => t.LocalPosition, v => t.LocalPosition = v, end, power, jumps, duration)).SetTarget(t);
+        Tween.Play(new JumpTweener(new TransformChannel(t, TransformVector.LocalPosition), end, power, jumps, duration)).SetTarget(t);
 
     public static Tweener RotateTo(this Transform t, Quaternion end, float duration) =>
         Tween.Play(new RotationTweener(() => t.Rotation, q => t.Rotation = q, end, duration)).SetTarget(t);
@@ -63,8 +61,7 @@ public static class TransformTweens
 
     public static Tweener ScaleTo(this Transform t, float end, float duration) => t.ScaleTo(new Vector3(end), duration);
 
-    public static Tweener ScaleTo(this Transform t, Vector3 end, float duration) =>
-        Vector(t, () => t.LocalScale, v => t.LocalScale = v, end, duration);
+    public static Tweener ScaleTo(this Transform t, Vector3 end, float duration) => Straight(t, TransformVector.LocalScale, end, duration);
 
     public static Tweener ScaleXTo(this Transform t, float end, float duration) =>
         Axis(t, () => t.LocalScale, v => t.LocalScale = v, 0, end, duration);
@@ -74,6 +71,9 @@ public static class TransformTweens
 
     public static Tweener ScaleZTo(this Transform t, float end, float duration) =>
         Axis(t, () => t.LocalScale, v => t.LocalScale = v, 2, end, duration);
+
+    private static Tweener Straight(Transform t, TransformVector vector, Vector3 end, float duration) =>
+        Tween.Play(new TransformTweener(new TransformChannel(t, vector), end, duration)).SetTarget(t);
 
     private static Tweener Vector(Transform t, Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration) =>
         Tween.To(get, set, end, duration).SetTarget(t);

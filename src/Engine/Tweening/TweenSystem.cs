@@ -45,8 +45,17 @@ public sealed class TweenSystem : IFrameSystem
     public int Kill(object targetOrId, bool complete = false)
     {
         var killed = 0;
-        foreach (var tween in Live())
+
+        // Tweens that a kill's callbacks start are not among those this call was about.
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
         {
+            var tween = tweens[i];
+            if (!IsLive(tween))
+            {
+                continue;
+            }
+
             if (TweenKeys.Matches(tween, targetOrId))
             {
                 tween.Kill(complete);
@@ -64,14 +73,28 @@ public sealed class TweenSystem : IFrameSystem
     /// <summary>Jumps every matching tween to its end, running its completion; endless ones finish their current loop.</summary>
     public int Complete(object targetOrId) => Kill(targetOrId, complete: true);
 
-    public bool IsTweening(object targetOrId) => Live().Any(t =>
-        TweenKeys.Matches(t, targetOrId) || (t is Sequence sequence && sequence.HasRunningChild(targetOrId)));
+    public bool IsTweening(object targetOrId)
+    {
+        foreach (var tween in tweens)
+        {
+            if (IsLive(tween) && (TweenKeys.Matches(tween, targetOrId) || (tween is Sequence sequence && sequence.HasRunningChild(targetOrId))))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public void KillAll(bool complete = false)
     {
-        foreach (var tween in Live())
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
         {
-            tween.Kill(complete);
+            if (IsLive(tweens[i]))
+            {
+                tweens[i].Kill(complete);
+            }
         }
     }
 
@@ -82,6 +105,5 @@ public sealed class TweenSystem : IFrameSystem
         return tween;
     }
 
-    // A snapshot, since callbacks run by a kill may start new tweens.
-    private List<Tween> Live() => tweens.Where(static t => t.IsActive && t.Parent is null).ToList();
+    private static bool IsLive(Tween tween) => tween.IsActive && tween.Parent is null;
 }

@@ -19,7 +19,7 @@ public enum CanvasMode
 /// object) and is drawn, under the screen canvases, where the camera sees that point, growing and shrinking with
 /// distance like an object in the scene. Its size and pivot come from the <see cref="UiRect"/> on its object.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, ISubtreeWatcher
 {
     public static readonly Vector2 PortraitReference = new(1080f, 1920f);
 
@@ -44,13 +44,22 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per canvas unit at the last layout.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 
-    /// <summary>False while a world canvas's point is behind the camera, so it is not drawn.</summary>
+    /// <summary>False while a world canvas's point is behind the camera, or while it is set aside, so it is not drawn.</summary>
     public bool IsVisible { get; internal set; } = true;
 
+    /// <summary>
+    /// World canvas: set aside for now, as a label layout does with a label that has no room: not drawn and not hit,
+    /// while everything it shows stays as it is. Independent of <see cref="Component.Enabled"/>, which its owner keeps.
+    /// </summary>
+    public bool SetAside { get; set; }
+
     /// <summary>The enabled canvases of the running game.</summary>
-    public static IReadOnlyList<Canvas> Active => ActiveComponents<Canvas>.Current;
+    public static ListView<Canvas> Active => ActiveComponents<Canvas>.Current;
 
     internal long EnabledOrder { get; private set; }
+
+    /// <summary>The last layout of this canvas's tree, kept while nothing in it changes.</summary>
+    internal CanvasLayout Layout { get; } = new();
 
     /// <summary>The world point a world canvas is pinned to.</summary>
     public Vector3 WorldAnchor => (Follow is { GameObject.IsAlive: true } ? Follow.Position : Transform.Position) + WorldOffset;
@@ -66,11 +75,27 @@ public sealed class Canvas : Component
         return MathF.Min(screenSize.X / referenceResolution.X, screenSize.Y / referenceResolution.Y);
     }
 
+    // Its layout starts at its own object, whose place and size on screen come from the anchor and camera each frame.
+    bool ISubtreeWatcher.PlacesItself => IsActiveAndEnabled;
+
+    void ISubtreeWatcher.SubtreeChanged() => Layout.IsStale = true;
+
+    protected internal override void HandleCreated() => GameObject.Watcher = this;
+
     protected internal override void HandleEnabled()
     {
         EnabledOrder = ++enableClock;
+        Layout.IsStale = true;
         ActiveComponents<Canvas>.Add(this);
     }
 
     protected internal override void HandleDisabled() => ActiveComponents<Canvas>.Remove(this);
+
+    protected internal override void HandleDestroyed()
+    {
+        if (GameObject.Watcher == this)
+        {
+            GameObject.Watcher = null;
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Engine.UI;
 
@@ -7,14 +8,21 @@ public sealed class UiDrawList
 {
     private readonly List<UiDrawCommand> commands = [];
 
-    public IReadOnlyList<UiDrawCommand> Commands => commands;
+    public ListView<UiDrawCommand> Commands => new(commands);
 
     /// <summary>The window size the list was laid out for.</summary>
     public Vector2 ScreenSize { get; internal set; }
 
     public int Count => commands.Count;
 
+    /// <summary>The first this many commands draw the world-space canvases (labels over the scene); the screen UI follows.</summary>
+    public int WorldCommandCount { get; internal set; }
+
     public void Add(in UiDrawCommand command) => commands.Add(command);
 
-    public void Clear() => commands.Clear();
+    public void Clear()
+    {
+        commands.Clear();
+        WorldCommandCount = 0;
+    }
 }

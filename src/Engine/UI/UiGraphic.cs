@@ -12,13 +12,29 @@ internal readonly record struct UiPaint(Rect Screen, float Scale, Rect? Clip);
 /// </summary>
 public abstract class UiGraphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    private Color color = Color.White;
+    private bool raycastTarget = true;
+    private Color stateTint = Color.White;
+
+    public Color Color
+    {
+        get => color;
+        set => SetWatched(ref color, value);
+    }
 
     /// <summary>Catches pointer presses where drawn, so they go to its button (if any) and never reach the joystick.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set => SetWatched(ref raycastTarget, value);
+    }
 
     /// <summary>The button look (pressed, not interactable) multiplied into the colour.</summary>
-    internal Color StateTint { get; set; } = Color.White;
+    internal Color StateTint
+    {
+        get => stateTint;
+        set => SetWatched(ref stateTint, value);
+    }
 
     internal Color DrawColor => Multiply(Color, StateTint);
 

@@ -6,18 +6,28 @@ namespace ToyStore.Engine.UI;
 /// </summary>
 public sealed class UiImage : UiGraphic
 {
+    private string? sprite;
+    private FillDirection fillDirection = FillDirection.Horizontal;
     private float fillAmount = 1f;
 
-    public string? Sprite { get; set; }
+    public string? Sprite
+    {
+        get => sprite;
+        set => SetWatched(ref sprite, value);
+    }
 
     /// <summary>0 to 1; values outside are clamped.</summary>
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => SetWatched(ref fillAmount, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
     }
 
-    public FillDirection FillDirection { get; set; } = FillDirection.Horizontal;
+    public FillDirection FillDirection
+    {
+        get => fillDirection;
+        set => SetWatched(ref fillDirection, value);
+    }
 
     internal override void Emit(UiDrawList list, in UiPaint paint) => list.Add(new UiDrawCommand
     {

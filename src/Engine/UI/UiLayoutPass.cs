@@ -4,22 +4,29 @@ using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Engine.UI;
 
-/// <summary>A place the pointer can land, in drawing order: a raycast-target graphic's clipped rectangle, or a modal's barrier.</summary>
-internal readonly record struct UiHitRegion(Rect Area, UiGraphic? Graphic, UiModal? Modal);
+/// <summary>
+/// A place the pointer can land, in drawing order: a raycast-target graphic's clipped rectangle, the rectangle of a
+/// button that has no such graphic of its own, or a modal's barrier.
+/// </summary>
+internal readonly record struct UiHitRegion(Rect Area, UiGraphic? Graphic, UiModal? Modal, UiButton? Button = null);
 
-/// <summary>Lays every canvas out top-down into screen rectangles, filling the draw list and the hit regions.</summary>
+/// <summary>
+/// Lays every canvas out top-down into screen rectangles, filling the draw list and the hit regions. A canvas in which
+/// nothing changed since its last layout is not walked again (<see cref="CanvasLayout"/>).
+/// </summary>
 internal sealed class UiLayoutPass(UiDrawList drawList, List<UiHitRegion> hits)
 {
-    // Below this many pixels per unit a subtree (popped in from zero scale, say) cannot be seen.
-    private const float InvisibleScale = 1e-4f;
+    /// <summary>Below this many pixels per unit a subtree (popped in from zero scale, say) cannot be seen.</summary>
+    public const float InvisibleScale = 1e-4f;
     private static readonly Vector2 DefaultPivot = new(0.5f);
     private static readonly Vector2 DefaultWorldCanvasSize = new(200f, 100f);
 
     private readonly List<(Canvas Canvas, Vector2 Point, float Depth)> worldCanvases = [];
     private readonly List<Canvas> screenCanvases = [];
     private Camera? view;
+    private CanvasLayout layout = null!;
 
-    public void Run(IReadOnlyList<Canvas> canvases, Vector2 screenSize, Func<Camera?> camera)
+    public void Run(ListView<Canvas> canvases, Vector2 screenSize, Func<Camera?> camera)
     {
         drawList.Clear();
         drawList.ScreenSize = screenSize;
@@ -32,17 +39,19 @@ internal sealed class UiLayoutPass(UiDrawList drawList, List<UiHitRegion> hits)
             LayOutWorld(canvas, point, depth, screenSize, view!);
         }
 
+        drawList.WorldCommandCount = drawList.Count;
+
         foreach (var canvas in screenCanvases)
         {
             var scale = Canvas.ScaleFor(screenSize, canvas.ReferenceResolution);
             canvas.ScaleFactor = scale;
             canvas.IsVisible = true;
             var root = new Rect(0f, 0f, screenSize.X / scale, screenSize.Y / scale);
-            Visit(canvas.GameObject, root, new UiMatrix(new Vector2(scale), Vector2.Zero), clip: null, isRoot: true);
+            LayOut(canvas, root, new UiMatrix(new Vector2(scale), Vector2.Zero));
         }
     }
 
-    private void Sort(IReadOnlyList<Canvas> canvases, Vector2 screenSize, Func<Camera?> camera)
+    private void Sort(ListView<Canvas> canvases, Vector2 screenSize, Func<Camera?> camera)
     {
         worldCanvases.Clear();
         screenCanvases.Clear();
@@ -62,7 +71,7 @@ internal sealed class UiLayoutPass(UiDrawList drawList, List<UiHitRegion> hits)
 
             view ??= camera();
             canvas.IsVisible = false;
-            if (view is not null && ScreenProjection.TryWorldToScreen(view, screenSize, canvas.WorldAnchor, out var point, out var depth))
+            if (!canvas.SetAside && view is not null && ScreenProjection.TryWorldToScreen(view, screenSize, canvas.WorldAnchor, out var point, out var depth))
             {
                 canvas.IsVisible = true;
                 worldCanvases.Add((canvas, point, depth));
@@ -86,11 +95,24 @@ internal sealed class UiLayoutPass(UiDrawList drawList, List<UiHitRegion> hits)
 
         // The pivot of the canvas lands on the projected point.
         var matrix = new UiMatrix(new Vector2(scale * own.X, scale * own.Y), point - pivot * size * new Vector2(scale * own.X, scale * own.Y));
-        Visit(canvas.GameObject, root, matrix, clip: null, isRoot: true);
+        LayOut(canvas, root, matrix);
+    }
+
+    private void LayOut(Canvas canvas, Rect root, UiMatrix matrix)
+    {
+        layout = canvas.Layout;
+        if (!layout.Fits(root, matrix))
+        {
+            layout.Begin(root, matrix);
+            Visit(canvas.GameObject, root, matrix, clip: null, isRoot: true);
+        }
+
+        layout.EmitTo(matrix, drawList, hits);
     }
 
     private void Visit(GameObject node, Rect rect, UiMatrix parentMatrix, Rect? clip, bool isRoot)
     {
+        node.ReadByWatcher = true;
         var frame = node.GetComponent<UiRect>();
         var matrix = parentMatrix;
         if (!isRoot)
@@ -105,7 +127,9 @@ internal sealed class UiLayoutPass(UiDrawList drawList, List<UiHitRegion> hits)
             }
         }
 
-        if (matrix.UniformScale < InvisibleScale)
+        var hidden = matrix.UniformScale < InvisibleScale;
+        layout.NoteScale(matrix.UniformScale, hidden);
+        if (hidden)
         {
             return;
         }
@@ -113,11 +137,13 @@ internal sealed class UiLayoutPass(UiDrawList drawList, List<UiHitRegion> hits)
         var screen = matrix.Apply(rect);
         if (frame is not null)
         {
-            frame.ScreenRect = screen;
+            layout.Frames.Add((frame, screen));
         }
 
         var childClip = clip;
         var paint = new UiPaint(screen, matrix.UniformScale, clip);
+        var caught = false;
+        UiButton? button = null;
         foreach (var component in node.Components)
         {
             if (!component.IsAlive || !component.Enabled)
@@ -128,20 +154,31 @@ internal sealed class UiLayoutPass(UiDrawList drawList, List<UiHitRegion> hits)
             switch (component)
             {
                 case UiModal modal:
-                    hits.Add(new UiHitRegion(default, null, modal));
+                    layout.Hits.Add(new UiHitRegion(default, null, modal));
                     break;
                 case UiGraphic graphic:
-                    graphic.Emit(drawList, paint);
+                    graphic.Emit(layout.Commands, paint);
                     if (graphic.RaycastTarget)
                     {
-                        hits.Add(new UiHitRegion(clip?.Intersect(screen) ?? screen, graphic, null));
+                        layout.Hits.Add(new UiHitRegion(clip?.Intersect(screen) ?? screen, graphic, null));
+                        caught = true;
                     }
 
+                    break;
+                case UiButton found:
+                    button = found;
                     break;
                 case UiMask:
                     childClip = clip?.Intersect(screen) ?? screen;
                     break;
             }
+        }
+
+        // A button made only of pictures that let presses through (a star of two icons) still takes a press anywhere
+        // on its own rectangle; without this the press would land on whatever is behind it.
+        if (button is not null && !caught)
+        {
+            layout.Hits.Add(new UiHitRegion(clip?.Intersect(screen) ?? screen, null, null, button));
         }
 
         VisitChildren(node, rect, matrix, childClip);

@@ -5,15 +5,36 @@ namespace ToyStore.Engine.UI;
 /// <summary>A filled, optionally rounded and outlined rectangle: panel backgrounds, cards, bars.</summary>
 public sealed class UiPanel : UiGraphic
 {
-    /// <summary>In canvas units.</summary>
-    public float CornerRadius { get; set; }
+    private float cornerRadius;
+    private Color outlineColor = Color.Clear;
+    private float outlineWidth;
+    private bool shadow;
 
-    public Color OutlineColor { get; set; } = Color.Clear;
+    /// <summary>In canvas units.</summary>
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => SetWatched(ref cornerRadius, value);
+    }
+
+    public Color OutlineColor
+    {
+        get => outlineColor;
+        set => SetWatched(ref outlineColor, value);
+    }
 
     /// <summary>In canvas units; 0 for none.</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set => SetWatched(ref outlineWidth, value);
+    }
 
-    public bool Shadow { get; set; }
+    public bool Shadow
+    {
+        get => shadow;
+        set => SetWatched(ref shadow, value);
+    }
 
     internal override void Emit(UiDrawList list, in UiPaint paint) => list.Add(new UiDrawCommand
     {

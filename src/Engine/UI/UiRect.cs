@@ -15,15 +15,41 @@ public sealed class UiRect : Component
 {
     private static readonly Vector2 Half = new(0.5f);
 
-    public Vector2 AnchorMin { get; set; } = Half;
+    private Vector2 anchorMin = Half;
+    private Vector2 anchorMax = Half;
+    private Vector2 pivot = Half;
+    private Vector2 size = new(100f, 100f);
+    private Vector2 anchoredPosition;
 
-    public Vector2 AnchorMax { get; set; } = Half;
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => SetWatched(ref anchorMin, value);
+    }
 
-    public Vector2 Pivot { get; set; } = Half;
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => SetWatched(ref anchorMax, value);
+    }
 
-    public Vector2 Size { get; set; } = new(100f, 100f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => SetWatched(ref pivot, value);
+    }
 
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 Size
+    {
+        get => size;
+        set => SetWatched(ref size, value);
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => SetWatched(ref anchoredPosition, value);
+    }
 
     /// <summary>The rectangle on screen, in pixels, at the last layout (scaled, unclipped).</summary>
     public Rect ScreenRect { get; internal set; }

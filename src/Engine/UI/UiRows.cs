@@ -18,13 +18,29 @@ public enum RowsLayout
 /// <summary>A list of rows (its children, in order) shown or hidden by index, optionally stacked one after another.</summary>
 public sealed class UiRows : Component
 {
-    public RowsLayout Layout { get; set; } = RowsLayout.None;
+    private RowsLayout layout = RowsLayout.None;
+    private float spacing;
+    private float padding;
+
+    public RowsLayout Layout
+    {
+        get => layout;
+        set => SetWatched(ref layout, value);
+    }
 
     /// <summary>Canvas units between stacked rows.</summary>
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => spacing;
+        set => SetWatched(ref spacing, value);
+    }
 
     /// <summary>Canvas units before the first and after the last stacked row.</summary>
-    public float Padding { get; set; }
+    public float Padding
+    {
+        get => padding;
+        set => SetWatched(ref padding, value);
+    }
 
     public int Count => Transform.ChildCount;
 

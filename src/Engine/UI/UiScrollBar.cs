@@ -14,6 +14,9 @@ public enum ScrollDirection
 /// <summary>A track with a handle: <see cref="Size"/> is the visible share of the content, <see cref="Value"/> how far it is scrolled.</summary>
 public sealed class UiScrollBar : UiGraphic
 {
+    private ScrollDirection direction = ScrollDirection.Vertical;
+    private Color handleColor = new(255, 255, 255, 200);
+
     // A handle thinner than this share of the track could not be seen.
     private const float MinimumHandle = 0.05f;
 
@@ -26,19 +29,27 @@ public sealed class UiScrollBar : UiGraphic
     public float Size
     {
         get => size;
-        set => size = Clamp01(value);
+        set => SetWatched(ref size, Clamp01(value));
     }
 
     /// <summary>0 to 1: the handle's place along the track.</summary>
     public float Value
     {
         get => value;
-        set => this.value = Clamp01(value);
+        set => SetWatched(ref this.value, Clamp01(value));
     }
 
-    public ScrollDirection Direction { get; set; } = ScrollDirection.Vertical;
+    public ScrollDirection Direction
+    {
+        get => direction;
+        set => SetWatched(ref direction, value);
+    }
 
-    public Color HandleColor { get; set; } = new(255, 255, 255, 200);
+    public Color HandleColor
+    {
+        get => handleColor;
+        set => SetWatched(ref handleColor, value);
+    }
 
     internal override void Emit(UiDrawList list, in UiPaint paint)
     {

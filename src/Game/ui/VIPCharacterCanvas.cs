@@ -5,61 +5,57 @@ using ToyStore.Shoppers;
 namespace ToyStore.UI;
 
 /// <summary>
-/// The bubble over the VIP: one row per line of its order (the toy's picture and "collected/amount"), the time left,
-/// and a happy or sad face once the visit is decided.
+/// The bubble over the VIP: one row per line of its order (the toy's picture and "collected/amount") while it waits,
+/// then a happy or a sad face once the visit is decided.
 /// </summary>
 public class VIPCharacterCanvas : Component
 {
+    /// <summary>The bubble with the order's rows.</summary>
+    public GameObject? DialogBox;
+
+    /// <summary>The bubble with a face, and its two faces.</summary>
+    public GameObject? EmotionDialogBox;
+    public GameObject? SadFaceImage;
+    public GameObject? HappyFaceImage;
+
     /// <summary>Parallel lists, one entry per row the bubble can show; rows beyond the order stay hidden.</summary>
-    public List<GameObject> rows = [];
-    public List<UiImage> rowIcons = [];
-    public List<UiLabel> rowTexts = [];
+    public List<GameObject> ShoppingListCells = [];
+    public List<UiImage> ItemImages = [];
+    public List<UiLabel> ItemTexts = [];
 
-    public UiImage? face;
-
-    public UiLabel? timerText;
-
-    /// <summary>The VIP whose time is shown; none shows no time.</summary>
-    public VIPCustomer? owner;
-
-    public const string HappyFace = "happy";
-    public const string SadFace = "sad";
-
-    public void Init(IReadOnlyList<CustomerShoppingItem> lines)
+    public void Init(IReadOnlyList<CustomerShoppingItem> shoppingItemList)
     {
-        for (var row = 0; row < rows.Count; row++)
+        DialogBox?.SetActive(true);
+        EmotionDialogBox?.SetActive(false);
+        for (var row = 0; row < ItemImages.Count; row++)
         {
-            var shown = row < lines.Count;
-            rows[row].SetActive(shown);
-            if (shown) SetDialogBox(lines[row], row);
+            if (row < ShoppingListCells.Count) ShoppingListCells[row].SetActive(false);
         }
-        if (face is not null) face.GameObject.SetActive(false);
-        if (timerText is not null) timerText.GameObject.SetActive(true);
+
+        // An order longer than the bubble shows the rows there are.
+        for (var line = 0; line < shoppingItemList.Count && line < ShoppingListCells.Count; line++)
+        {
+            ShoppingListCells[line].SetActive(true);
+            SetDialogBox(shoppingItemList[line], line);
+        }
     }
 
-    public void SetDialogBox(CustomerShoppingItem line, int row)
+    public void SetDialogBox(CustomerShoppingItem shoppingitem, int itemorder)
     {
-        if (row < rowIcons.Count) rowIcons[row].Sprite = line.Item?.itemSprite;
-        if (row < rowTexts.Count) rowTexts[row].Text = $"{line.collectedamount}/{line.amount}";
+        if (itemorder < ItemImages.Count) ItemImages[itemorder].Sprite = shoppingitem.Item?.itemSprite;
+        if (itemorder < ItemTexts.Count)
+            ItemTexts[itemorder].Text = LabelFormat.Integer(shoppingitem.collectedamount) + "/" + LabelFormat.Integer(shoppingitem.amount);
     }
 
-    public void OnShopCompleted() => ShowFace(HappyFace);
+    public void OnShopCompleted() => ShowFace(happy: true);
 
-    public void OnShopFailed() => ShowFace(SadFace);
+    public void OnShopFailed() => ShowFace(happy: false);
 
-    protected override void HandleLateFrame()
+    private void ShowFace(bool happy)
     {
-        if (timerText is null || owner is null) return;
-        var left = Math.Max(0, owner.remainingDurationInSeconds);
-        timerText.Text = $"{left / 60}:{left % 60:D2}";
-    }
-
-    private void ShowFace(string sprite)
-    {
-        foreach (var row in rows) row.SetActive(false);
-        if (timerText is not null) timerText.GameObject.SetActive(false);
-        if (face is null) return;
-        face.Sprite = sprite;
-        face.GameObject.SetActive(true);
+        DialogBox?.SetActive(false);
+        EmotionDialogBox?.SetActive(true);
+        HappyFaceImage?.SetActive(happy);
+        SadFaceImage?.SetActive(!happy);
     }
 }

@@ -31,16 +31,24 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
         using var game = new TourGame("first-minutes");
         var (player, look) = (game.Player, game.Inspector);
 
+        var shots = new TourNumbering(1);
         game.WaitForLevel("Level1");
         player.Wait(0.5);
-        look.CheckBootColours("01-boot", look.Look("01-boot"));
+        var boot = shots.Next("boot");
+        look.CheckBootColours(boot, look.Look(boot));
 
+        // The starting money, then the way to the first pad: the camera shows it, and then the screen's edge points to it.
         player.WalkTo(GameObject.FindFirst<LevelInitialMoneySpawner>()!.Transform.Position, "the starting money");
         player.WaitFor(() => TourGame.Area(1).PayPoint is { IsActiveAndEnabled: true }, 10, "the first pad");
+        var firstPad = TourGame.Area(1).PayPoint!.Transform.Position;
         player.Wait(1.2);
-        look.Look("02-first-pad");
-        var firstPad = TourGame.Area(1).PayPoint!;
-        look.CheckGuided("02-first-pad", firstPad.Transform.Position, "the first pad", () => false);
+        var shown = shots.Next("first-pad-shown");
+        look.Look(shown, TourLook.Controls | TourLook.World);
+        look.CheckGuided(shown, firstPad, "the first pad");
+        player.Wait(3);
+        var pointed = shots.Next("first-pad-pointed-at");
+        look.Look(pointed);
+        look.CheckGuided(pointed, firstPad, "the first pad");
 
         // The desk, the bear shelf and the bear machine, from the starting money.
         foreach (var id in new[] { 1, 2, 3 })
@@ -60,13 +68,13 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
 
         StockTheShelf();
         player.WaitFor(() => TourGame.AnyShopperAt(shelf.Transform.Parent!.Position, 3.5f), 30, "shoppers at the bear shelf");
-        look.Look("03-stocking-a-shelf");
+        look.Look(shots.Next("stocking-a-shelf"));
 
         var desk = GameObject.FindFirst<EmployeeIndicator>()!;
         player.WalkTo(desk.Transform.Position, "the cash desk's pad");
         player.WaitFor(() => GameObject.FindAll<CustomerShoppingController>().Any(c => c.ispaying), 60, "a shopper paying at the desk");
         player.Wait(0.3);
-        look.Look("04-the-desk-serving");
+        look.Look(shots.Next("the-desk-serving"));
 
         // Collecting the desk's money once the counter holds a little shows the upgrade table and its button.
         var collect = GameObject.FindFirst<MoneyCollectPoint>()!;
@@ -90,7 +98,6 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
 
         player.Wait(2.5);
 
-        var shots = new TourNumbering(5);
         var opened = new HashSet<string>();
         OpenHudPanels(game, shots, opened);
 
@@ -147,7 +154,6 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
         game.Crowd(40);
         player.Wait(10);
         look.Look("store-8-forty-shoppers");
-
         // The rocket skips store 6; the shop list opens it.
         LoadSceneManager.THIS!.OpenScene(6);
         game.WaitForLevel(GameScenes.LevelPrefix + 6);

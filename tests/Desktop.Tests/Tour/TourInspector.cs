@@ -66,7 +66,7 @@ internal sealed class TourInspector(HeadlessHost host, TourAlbum album, TourFind
     }
 
     /// <summary>Where the game wants the player: on screen, or pointed at from the screen's edge.</summary>
-    public void CheckGuided(string state, Vector3 target, string what, Func<bool> pointedAt)
+    public void CheckGuided(string state, Vector3 target, string what)
     {
         if (Camera.Main is { } camera
             && ScreenProjection.TryWorldToScreen(camera, TourAlbum.ScreenSize, target, out var point, out _)
@@ -75,7 +75,8 @@ internal sealed class TourInspector(HeadlessHost host, TourAlbum album, TourFind
             return;
         }
 
-        if (!pointedAt())
+        var pointer = ToyStore.Engine.Scenes.GameObject.FindFirst<ToyStore.UI.OffScreenPointer>();
+        if (pointer?.Pointing.Any(m => Vector3.Distance(m.Target, target with { Y = 0f }) < 1f) != true)
         {
             findings.Add(state, TourCheck.NoGuidance, $"{what} at {target} is off screen and nothing points to it");
         }
@@ -117,6 +118,15 @@ internal sealed class TourInspector(HeadlessHost host, TourAlbum album, TourFind
     {
         MissingPictures(state, CanvasMode.ScreenSpace);
         var controls = pieces.Where(p => p.Button is not null).ToList();
+        var texts = pieces.Where(p => p.Text is not null).ToList();
+        for (var i = 0; i < texts.Count; i++)
+        {
+            foreach (var other in texts.Skip(i + 1).Where(t => TourScene.Overlap(texts[i].Area, t.Area, 2f)))
+            {
+                findings.Add(state, TourCheck.LabelOverControl, $"\"{texts[i].Text}\" ({texts[i].Name}) and \"{other.Text}\" ({other.Name}) overlap");
+            }
+        }
+
         foreach (var text in pieces.Where(p => p.Text is not null))
         {
             foreach (var control in controls.Where(c => !text.Owner.Transform.IsChildOf(c.Owner.Transform) && TourScene.Overlap(text.Area, c.Area, 2f)))

@@ -202,9 +202,18 @@ public sealed class VipVisitGameTests : IDisposable
         Assert.Equal(VIPCharacterFace.Happy, Face());
     }
 
-    private VIPCharacterFace Face() => vip.Vip.vipCaracterCanvas!.face is { GameObject.ActiveSelf: true } face
-        ? face.Sprite == ToyStore.UI.VIPCharacterCanvas.HappyFace ? VIPCharacterFace.Happy : VIPCharacterFace.Sad
-        : VIPCharacterFace.None;
+    private VIPCharacterFace Face()
+    {
+        var bubble = vip.Vip.vipCaracterCanvas!;
+        if (bubble.EmotionDialogBox is not { ActiveSelf: true }) return VIPCharacterFace.None;
+        Assert.False(bubble.DialogBox!.ActiveSelf);
+        return (bubble.HappyFaceImage!.ActiveSelf, bubble.SadFaceImage!.ActiveSelf) switch
+        {
+            (true, false) => VIPCharacterFace.Happy,
+            (false, true) => VIPCharacterFace.Sad,
+            var faces => throw new Xunit.Sdk.XunitException($"the bubble shows faces {faces}"),
+        };
+    }
 
     private enum VIPCharacterFace { None, Happy, Sad }
 }

@@ -43,8 +43,10 @@ public sealed class LevelOneWalkTests : IDisposable
         Walk(new Vector2(-1, 0), p => p.X <= -1f, "the pillow machine's point");
         game.Host.AdvanceUntil(() => Tower.Stack!.Count >= 3, 15, "three pillows in the shopkeeper's hands");
 
-        Walk(new Vector2(1, 0), p => p.X >= 2f, "behind the pillow shelf");
-        Walk(new Vector2(0, -1), p => p.Z <= 4.4f, "the pillow shelf's point");
+        // Back down the gap beside the pillow shelf to its point in front of it.
+        Walk(new Vector2(1, 0), p => p.X >= 3.5f, "the gap past the pillow shelf");
+        Walk(new Vector2(0, -1), p => p.Z <= 1.8f, "the front of the shelves");
+        Walk(new Vector2(-1, 0), p => p.X <= 2.2f, "the pillow shelf's point");
         game.Host.AdvanceUntil(() => shelf.GetCurrentStackedToyAmount() >= 3, 5, "three pillows on the shelf");
 
         Assert.All(shelf.GetStackController()!.Stack, toy => Assert.Equal(ToyStore.Core.Data.ItemType.Pillow, toy.GetComponent<Item>()!.ItemFeatures!.Itemtype));

@@ -58,14 +58,17 @@ public sealed class TutorialGameTests : IDisposable
     private static Vector3 StationAt(string name) =>
         GameObject.FindAll<StackPlaceBase>(includeInactive: true).Single(s => s.Name == name).Transform.Position;
 
-    /// <summary>The shopkeeper put on the floor point of <paramref name="kind"/> nearest <paramref name="station"/>.</summary>
-    private void StandOn<T>(string station)
+    /// <summary>The floor point of kind <typeparamref name="T"/> nearest <paramref name="station"/>: where the player stands to use it.</summary>
+    private static Vector3 PadOf<T>(string station)
         where T : Component
     {
         var at = StationAt(station);
-        var point = GameObject.FindAll<T>().OrderBy(p => VectorMath.FlatDistance(p.Transform.Position, at)).First();
-        Shopkeeper.Position = point.Transform.Position;
+        return GameObject.FindAll<T>(includeInactive: true).OrderBy(p => VectorMath.FlatDistance(p.Transform.Position, at)).First().Transform.Position;
     }
+
+    /// <summary>The shopkeeper put on the floor point of <typeparamref name="T"/> nearest <paramref name="station"/>.</summary>
+    private void StandOn<T>(string station)
+        where T : Component => Shopkeeper.Position = PadOf<T>(station);
 
     [Fact]
     public void A_new_player_starts_waiting_with_both_tables_behind_their_locks_and_no_arrow()
@@ -101,15 +104,17 @@ public sealed class TutorialGameTests : IDisposable
             .Follow<AdjustEvents.OnTakeItemFromMachine>()
             .Follow<AdjustEvents.OnPlaceItemToShelf>();
 
+        // Where the pads are, read before the machine pops in from nothing.
+        var (machinePad, shelfPad) = (PadOf<TakingInteractPoint>("Machine1"), PadOf<PlacingInteractPoint>("Shelf1"));
         Shopkeeper.Position = Unlocks.Area(3).PayPoint!.Transform.Position;
         game.Host.AdvanceUntil(() => SavedStep == TutorialState.MachineTutorial, 10, "the machine to open");
-        AssertOnlyArrowOver(tutorial, tutorial.FirstMachineTutorialImage, StationAt("Machine1"));
+        AssertOnlyArrowOver(tutorial, tutorial.FirstMachineTutorialImage, machinePad);
 
         // Let the machine finish popping in before stepping onto its point, or its growing body pushes the shopkeeper off.
         game.Host.Advance(1);
         StandOn<TakingInteractPoint>("Machine1");
         game.Host.AdvanceUntil(() => SavedStep == TutorialState.ShelfTutorial, 15, "a toy taken from the machine");
-        AssertOnlyArrowOver(tutorial, tutorial.FirstShelfTutorialImage, StationAt("Shelf1"));
+        AssertOnlyArrowOver(tutorial, tutorial.FirstShelfTutorialImage, shelfPad);
 
         StandOn<PlacingInteractPoint>("Shelf1");
         game.Host.AdvanceUntil(() => SavedStep == TutorialState.CashDeskTutorial, 10, "a toy placed on the shelf");

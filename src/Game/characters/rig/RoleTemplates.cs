@@ -4,6 +4,7 @@ using ToyStore.Engine.Animation;
 using ToyStore.Engine.Input;
 using ToyStore.Engine.Navigation;
 using ToyStore.Engine.Particles;
+using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Shoppers;
 
@@ -20,6 +21,8 @@ public static class RoleTemplates
         {
             var body = CharacterRig.Body(ShopkeeperName, CharacterRig.Shopkeeper);
             body.Tag = "Player";
+            // The player steers him, so he must stay in sight when a shelf or its labels stand in the way.
+            body.AddComponent<ShowWhenHidden>();
             var dust = new GameObject("WalkDust", body.Transform).AddComponent<ParticleEmitter>(ParticlePresets.WalkDust);
             var sign = FullStackIndicator.Build(body.Transform);
             var player = body.AddComponent<Player>(p =>

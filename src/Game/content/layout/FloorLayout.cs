@@ -13,6 +13,9 @@ public sealed record FloorLayout
 
     public Color Color { get; init; } = StoreLevelSceneBuilder.FloorColor;
 
+    /// <summary>How the floor is laid in its colour and a second one; none leaves it plain.</summary>
+    public SurfacePattern? Pattern { get; init; }
+
     /// <summary>The border of the floor, a shade darker, so its edge reads.</summary>
     public Color Trim { get; init; } = new(214, 196, 170);
 
@@ -32,6 +35,9 @@ public sealed record WallLayout
     public float Thickness { get; init; } = 0.3f;
 
     public Color Color { get; init; } = new(244, 214, 196);
+
+    /// <summary>The skirting board and the top rail (on a low wall, its cap); none gives a shade of the wall's colour.</summary>
+    public Color? Trim { get; init; }
 }
 
 /// <summary>Something to look at; solid props block walkers.</summary>
@@ -49,6 +55,12 @@ public sealed record PropLayout
     public float Yaw { get; init; }
 
     public Color Color { get; init; } = new(200, 200, 200);
+
+    /// <summary>For a flat prop (a rug, a runner): how it is laid in its colour and a second one.</summary>
+    public SurfacePattern? Pattern { get; init; }
+
+    /// <summary>A furnishing built of several parts (see <see cref="Models.PropModels"/>) instead of one shape.</summary>
+    public string? Model { get; init; }
 
     public bool Solid { get; init; }
 }

@@ -30,6 +30,9 @@ public static class LevelLayoutCheck
                 yield return $"unlock {unlock.Id} opens unlock {next}, which the layout does not list.";
         }
 
+        foreach (var prop in layout.Props.Where(p => p.Model is { } model && !Models.PropModels.Has(model)))
+            yield return $"prop {prop.Name} names the model \"{prop.Model}\", which does not exist.";
+
         if (layout.Cameras.Count == 0) yield return "no camera: nothing will be seen.";
     }
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
 using ToyStore.Content.Layout;
+using ToyStore.Content.Models;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Content.Levels;
 
-/// <summary>The ground outside, the store's floor with its border, the walls (solid) and the props.</summary>
+/// <summary>The ground outside, the store's floor with its border, the walls (solid) with their trim, and the props.</summary>
 public sealed class FloorAndWallsPart : IStoreLevelPart
 {
     public const float TrimWidth = 0.4f;
@@ -17,7 +18,7 @@ public sealed class FloorAndWallsPart : IStoreLevelPart
         var floorLayout = level.Layout.Floor;
         var centre = (floorLayout.Min + floorLayout.Max) / 2f;
         var size = floorLayout.Max - floorLayout.Min;
-        var floor = Flat(null, "Floor", new Vector3(centre.X, 0f, centre.Y), size, floorLayout.Color).Transform;
+        var floor = Flat(null, "Floor", new Vector3(centre.X, 0f, centre.Y), size, floorLayout.Color, floorLayout.Pattern).Transform;
         Flat(floor, "Trim", new Vector3(centre.X, -0.01f, centre.Y), size + new Vector2(TrimWidth * 2f), floorLayout.Trim);
         Flat(floor, "Outside", new Vector3(centre.X, -0.02f, centre.Y), size + new Vector2(OutsideMargin * 2f), floorLayout.Outside);
 
@@ -28,7 +29,7 @@ public sealed class FloorAndWallsPart : IStoreLevelPart
         foreach (var prop in level.Layout.Props) Prop(props, prop);
     }
 
-    private static GameObject Flat(Transform? parent, string name, Vector3 position, Vector2 size, Color color)
+    private static GameObject Flat(Transform? parent, string name, Vector3 position, Vector2 size, Color color, SurfacePattern? pattern = null)
     {
         var flat = new GameObject(name, parent);
         flat.Transform.Position = position;
@@ -36,7 +37,7 @@ public sealed class FloorAndWallsPart : IStoreLevelPart
         {
             r.Shape = Shape.Plane;
             r.Size = new Vector3(size.X, 0f, size.Y);
-            r.Color = color;
+            r.Material = new SurfaceMaterial(SurfaceMaterial.DefaultName, color, Pattern: pattern);
             r.CastsShadow = false;
         });
         return flat;
@@ -62,18 +63,27 @@ public sealed class FloorAndWallsPart : IStoreLevelPart
             c.Size = size;
             c.Center = new Vector3(0, wall.Height / 2f, 0);
         });
+        WallModels.Trim(built.Transform, size, wall.Trim ?? WallModels.DefaultTrim(wall.Color), low: wall.Height < RenovationPart.FenceHeight);
     }
 
     private static void Prop(Transform parent, PropLayout prop)
     {
         var built = StoreLevelContext.Placed(prop.Name, parent, prop.Position, prop.Yaw);
-        built.AddComponent<MeshRenderer>(r =>
+        if (prop.Model is { } model)
         {
-            r.Shape = prop.Shape;
-            r.Size = prop.Size;
-            r.Offset = new Vector3(0, prop.Shape == Shape.Plane ? 0.01f : prop.Size.Y / 2f, 0);
-            r.Color = prop.Color;
-        });
+            PropModels.Build(model, built.Transform, prop.Color);
+        }
+        else
+        {
+            built.AddComponent<MeshRenderer>(r =>
+            {
+                r.Shape = prop.Shape;
+                r.Size = prop.Size;
+                r.Offset = new Vector3(0, prop.Shape == Shape.Plane ? 0.01f : prop.Size.Y / 2f, 0);
+                r.Material = new SurfaceMaterial(SurfaceMaterial.DefaultName, prop.Color, Pattern: prop.Pattern);
+            });
+        }
+
         if (prop.Solid)
         {
             built.AddComponent<BoxCollider>(c =>

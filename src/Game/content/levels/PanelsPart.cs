@@ -9,14 +9,14 @@ using ToyStore.UI;
 
 namespace ToyStore.Content.Levels;
 
-/// <summary>The level's upgrade, renovation, VIP payout and shop list screens, placed on the screen canvas and registered with the router.</summary>
+/// <summary>The level's upgrade, renovation, VIP order and payout and shop list screens, placed on the screen canvas and registered with the router.</summary>
 public sealed class PanelsPart : IStoreLevelPart
 {
     public void Build(StoreLevelContext level)
     {
         if (level.ScreenCanvas is not { } canvas || level.Menu is not { } menu)
         {
-            Log.Warning($"{level.SceneName}: no screen canvas or router; the upgrade, renovation, VIP payout and shop list screens are left out.");
+            Log.Warning($"{level.SceneName}: no screen canvas or router; the upgrade, renovation, VIP and shop list screens are left out.");
             return;
         }
 
@@ -25,6 +25,7 @@ public sealed class PanelsPart : IStoreLevelPart
         var upgrade = UpgradePanelBuilder.Build(canvas, level.Player?.GameObject.GetComponent<Player>(), workers,
             stations.OfType<Shelf>(), stations.OfType<Spawner>());
         menu.SetPanel(MenuPanel.Upgrade, upgrade.GameObject);
+        menu.SetPanel(MenuPanel.VipCustomerNeed, VipNeedPanelBuilder.Build(canvas).GameObject);
         menu.SetPanel(MenuPanel.VipCustomerReward, VipRewardPanelBuilder.Build(canvas).GameObject);
         menu.SetPanel(MenuPanel.ValentinesDay, SpecialEventPanelBuilder.Build(canvas, SpecialEventManager.THIS?.collectingEventFeatures ?? []).GameObject);
         // This level's own manager: while the level is being built another level's may still be the current one.

@@ -4,6 +4,7 @@ using ToyStore.Engine.Physics;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
+using ToyStore.UI;
 using static ToyStore.Content.Models.ModelParts;
 
 namespace ToyStore.Content.Levels;
@@ -35,6 +36,7 @@ internal static class PayPadBuilder
         var arrow = new GameObject("IndicatorArrow", pad.Transform);
         arrow.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
         Cone(arrow.Transform, "tip", 0.45f, 0.55f, Vector3.Zero, Arrow, new Vector3(180, 0, 0));
+        arrow.AddComponent<GuideMark>();
         arrow.SetActive(false);
 
         return pad.AddComponent<PayPoint>(p =>

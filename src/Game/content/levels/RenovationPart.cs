@@ -54,7 +54,8 @@ public sealed class RenovationPart : IStoreLevelPart
                     root.AddComponent<ShopGround>();
                     break;
                 case "Walls":
-                    foreach (var wall in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                    // The walls themselves, not their trim.
+                    foreach (var wall in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(w => w.Transform.Parent == root.Transform))
                     {
                         if (wall.Size.Y < FenceHeight) wall.GameObject.AddComponent<ShopFence>();
                         else wall.GameObject.AddComponent<ShopWall>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ToyStore.Characters;
+using ToyStore.Content.Models;
 using ToyStore.Content.UI;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Assets;
@@ -64,7 +65,7 @@ public sealed class RewardsPart : IStoreLevelPart
     private static RewardedBoosterScriptableObject? Booster(RewardAdType type) =>
         Assets.Load<RewardedBoosterScriptableObject>(Paths.BoostersPath + "/" + type);
 
-    // A wooden chest with a golden band and a hinged lid; its trigger is a little larger than the chest.
+    // The chest model with a trigger a little larger than the chest.
     private static RewardOfferObject BuildChest(Transform owner)
     {
         var root = new GameObject(ChestName, owner);
@@ -76,31 +77,14 @@ public sealed class RewardsPart : IStoreLevelPart
         });
         var placer = root.AddComponent<PlaceObjectOnNavMesh>();
         var model = new GameObject("Chest", root.Transform);
-        Box(model.Transform, "Body", new Vector3(0.9f, 0.55f, 0.6f), new Vector3(0f, 0.275f, 0f), new Color(168, 104, 58));
-        Box(model.Transform, "Band", new Vector3(0.94f, 0.12f, 0.64f), new Vector3(0f, 0.4f, 0f), new Color(244, 196, 64));
-        var hinge = new GameObject("ChestTop", model.Transform);
-        hinge.Transform.LocalPosition = new Vector3(0f, 0.55f, -0.3f);
-        Box(hinge.Transform, "Lid", new Vector3(0.92f, 0.2f, 0.62f), new Vector3(0f, 0.1f, 0.31f), new Color(186, 118, 66));
-        Box(hinge.Transform, "Lock", new Vector3(0.16f, 0.16f, 0.06f), new Vector3(0f, 0.02f, 0.62f), new Color(244, 196, 64));
+        var hinge = ChestModel.Build(model.Transform);
         var offer = root.AddComponent<RewardOfferObject>(o => o.placeObjectOnNavMesh = placer);
         offer.rewardOfferChest = model.AddComponent<RewardOfferChest>(c =>
         {
-            c.chestTop = hinge.Transform;
+            c.chestTop = hinge;
             c.rewardOfferObject = offer;
         });
         root.SetActive(false);
         return offer;
-    }
-
-    private static void Box(Transform parent, string name, Vector3 size, Vector3 at, Color color)
-    {
-        var part = new GameObject(name, parent);
-        part.Transform.LocalPosition = at;
-        part.AddComponent<MeshRenderer>(r =>
-        {
-            r.Shape = Shape.Box;
-            r.Size = size;
-            r.Color = color;
-        });
     }
 }

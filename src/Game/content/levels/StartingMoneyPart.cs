@@ -20,6 +20,7 @@ public sealed class StartingMoneyPart : IStoreLevelPart
         var marker = new Engine.Scenes.GameObject("Marker", t);
         marker.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
         Models.ModelParts.Cone(marker.Transform, "arrow", 0.4f, 0.5f, Vector3.Zero, Marker, new Vector3(180, 0, 0));
+        marker.AddComponent<ToyStore.UI.GuideMark>();
         pile.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;

@@ -8,11 +8,12 @@ namespace ToyStore.Content.Levels;
 /// <summary>Where a station's points, slots and piles go unless its layout entry says otherwise (station frame).</summary>
 internal static class StationGeometry
 {
-    public static readonly Vector3 ShelfPoint = new(0, 0, 1.35f);
-    /// <summary>Three at the shelf and two waiting behind them: more than three waiting is how a customer sees a
-    /// shelf as crowded, so a shelf needs room for more.</summary>
+    /// <summary>In front of the shelf, where the camera sees the player stocking it.</summary>
+    public static readonly Vector3 ShelfPoint = new(0, 0, -1.35f);
+    /// <summary>Three at the shelf, beyond its pad so they never stand on it, and two waiting behind them: more than
+    /// three waiting is how a customer sees a shelf as crowded, so a shelf needs room for more.</summary>
     public static readonly Vector3[] ShelfCustomerSlots =
-        [new(-1, 0, -1.3f), new(0, 0, -1.3f), new(1, 0, -1.3f), new(-0.5f, 0, -2.3f), new(0.5f, 0, -2.3f)];
+        [new(-1f, 0, -2.55f), new(0, 0, -2.7f), new(1f, 0, -2.55f), new(-0.5f, 0, -3.5f), new(0.5f, 0, -3.5f)];
     public static readonly Vector3[] ShelfWorkerSlots = [new(-1.15f, 0, 1.35f), new(1.15f, 0, 1.35f)];
 
     public static readonly Vector3 MachinePoint = new(0, 0, -1.6f);

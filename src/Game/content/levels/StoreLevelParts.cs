@@ -31,5 +31,7 @@ public static class StoreLevelParts
         new TutorialPart(),
         new NavigationPart(),
         new UnlocksPart(),
+        new GuidancePart(),
+        new LabelLayoutPart(),
     ];
 }

@@ -7,6 +7,7 @@ using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
+using ToyStore.Store;
 using ToyStore.UI;
 
 namespace ToyStore.Content.Levels;
@@ -44,8 +45,8 @@ public sealed class TutorialPart : IStoreLevelPart
         root.AddComponent<TutorialManager>(m =>
         {
             m.money = Assets.Load<IntScriptable>(Paths.MoneyDataPath);
-            m.FirstMachineTutorialImage = Arrow(root.Transform, "MachineArrow", FirstMachine(layout, m.firstMachineRestrictionId));
-            m.FirstShelfTutorialImage = Arrow(root.Transform, "ShelfArrow", FirstShelf(layout));
+            m.FirstMachineTutorialImage = Arrow(root.Transform, "MachineArrow", PadOf<TakingInteractPoint>(level, FirstMachine(layout, m.firstMachineRestrictionId)));
+            m.FirstShelfTutorialImage = Arrow(root.Transform, "ShelfArrow", PadOf<PlacingInteractPoint>(level, FirstShelf(layout)));
             m.FirstCashDeskTutorialImage = Arrow(root.Transform, "CashDeskArrow", layout.CashDesks.FirstOrDefault()?.EmployeePoint);
             m.FirstUpgradeTableTutorialImage = Arrow(root.Transform, "UpgradeTableArrow", upgradeAt);
             m.FirstRenovationTableTutorialImage = Arrow(root.Transform, "RenovationTableArrow", renovationAt);
@@ -63,12 +64,18 @@ public sealed class TutorialPart : IStoreLevelPart
         });
     }
 
-    private static Vector3? FirstMachine(LevelLayout layout, int unlock) =>
-        (layout.Stations.FirstOrDefault(s => s.Kind == StationKind.Machine && s.Unlock == unlock)
-         ?? layout.Stations.FirstOrDefault(s => s.Kind == StationKind.Machine))?.Position;
+    private static StationLayout? FirstMachine(LevelLayout layout, int unlock) =>
+        layout.Stations.FirstOrDefault(s => s.Kind == StationKind.Machine && s.Unlock == unlock)
+        ?? layout.Stations.FirstOrDefault(s => s.Kind == StationKind.Machine);
 
-    private static Vector3? FirstShelf(LevelLayout layout) =>
-        layout.Stations.Where(s => s.Kind == StationKind.Shelf).OrderBy(s => s.Unlock).FirstOrDefault()?.Position;
+    private static StationLayout? FirstShelf(LevelLayout layout) =>
+        layout.Stations.Where(s => s.Kind == StationKind.Shelf).OrderBy(s => s.Unlock).FirstOrDefault();
+
+    /// <summary>The pad the player stands on to use the station, which is where the arrow sends him.</summary>
+    private static Vector3? PadOf<T>(StoreLevelContext level, StationLayout? station)
+        where T : Component =>
+        station is null ? null
+        : level.Stations.GetValueOrDefault(station.Id)?.GetComponentInChildren<T>(includeInactive: true)?.Transform.Position ?? station.Position;
 
     /// <summary>A cone pointing down over <paramref name="target"/>; none when the level has no such target.</summary>
     private static GameObject? Arrow(Transform parent, string name, Vector3? target)
@@ -76,6 +83,7 @@ public sealed class TutorialPart : IStoreLevelPart
         if (target is not { } at) return null;
         var arrow = StoreLevelContext.Placed(name, parent, at + new Vector3(0, ArrowHeight, 0));
         ModelParts.Cone(arrow.Transform, "Tip", 0.55f, 0.8f, Vector3.Zero, ArrowColor, new Vector3(180, 0, 0));
+        arrow.AddComponent<GuideMark>();
         arrow.SetActive(false);
         return arrow;
     }

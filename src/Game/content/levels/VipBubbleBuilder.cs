@@ -1,4 +1,5 @@
 using System.Numerics;
+using ToyStore.Content.UI;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
@@ -6,56 +7,93 @@ using ToyStore.UI;
 
 namespace ToyStore.Content.Levels;
 
-/// <summary>The bubble over the VIP: the time left on top, then a row per line of the order, and a face at the end.</summary>
+/// <summary>The bubbles over the VIP: one with a row per line of its order, and one with the face it leaves with.</summary>
 internal static class VipBubbleBuilder
 {
     public const int Rows = 3;
 
+    private const float Width = 200f;
+    private const float RowHeight = 62f;
+    private const float Padding = 12f;
+
     private static readonly Color Bubble = new(255, 248, 224);
-    private static readonly Color TimerInk = new(196, 72, 60);
 
     public static VIPCharacterCanvas Build(Transform vip)
     {
-        var plate = WorldLabels.Plate(vip, "VIPCharacterCanvas", new Vector3(0, 2.7f, 0), new Vector2(200, 210), Bubble);
-        var timer = WorldLabels.Text(Band(plate.Transform, "Timer", 0.03f, 0.23f).Transform, "", 36, TimerInk);
-        var rows = new List<GameObject>();
-        var icons = new List<UiImage>();
+        var root = new GameObject("VIPCharacterCanvas", vip);
+        root.Transform.LocalPosition = new Vector3(0, 2.7f, 0);
+        root.AddComponent<Canvas>(c =>
+        {
+            c.Mode = CanvasMode.WorldSpace;
+            c.WorldScale = 0.01f;
+        });
+        root.AddComponent<UiRect>(r => r.Size = new Vector2(Width, Rows * RowHeight + 2 * Padding));
+
+        var dialog = Plate(root.Transform, "DialogBox", new Vector2(Width, Rows * RowHeight + 2 * Padding));
+        var cells = new List<GameObject>();
+        var images = new List<UiImage>();
         var texts = new List<UiLabel>();
         for (var row = 0; row < Rows; row++)
         {
-            var top = 0.26f + row * 0.24f;
-            var band = Band(plate.Transform, $"Row{row}", top, top + 0.22f);
-            rows.Add(band);
-            icons.Add(WorldLabels.Icon(band.Transform, null, 40));
-            texts.Add(WorldLabels.Text(band.Transform, "", 34, WorldLabels.Ink, left: 0.35f));
+            var cell = new GameObject($"Row{row}", dialog.Transform);
+            cell.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, Padding + row * RowHeight), new Vector2(Width - 2 * Padding, RowHeight)));
+            cells.Add(cell);
+            var image = WorldLabels.Icon(cell.Transform, null, 52);
+            image.RaycastTarget = false;
+            images.Add(image);
+            texts.Add(WorldLabels.Text(cell.Transform, "", 36, WorldLabels.Ink, left: 0.38f));
         }
 
-        var face = new GameObject("Face", plate.Transform);
-        face.AddComponent<UiRect>(r => r.Size = new Vector2(130, 130));
-        var faceImage = face.AddComponent<UiImage>();
-        face.SetActive(false);
-        var canvas = plate.AddComponent<VIPCharacterCanvas>(c =>
+        dialog.AddComponent<FitToShownRows>(f =>
         {
-            c.rows = rows;
-            c.rowIcons = icons;
-            c.rowTexts = texts;
-            c.face = faceImage;
-            c.timerText = timer;
+            f.Rows = cells;
+            f.FixedHeight = 2 * Padding;
+            f.RowHeight = RowHeight;
         });
-        plate.SetActive(false);
+
+        var emotion = Plate(root.Transform, "EmotionDialogBox", new Vector2(130f, 130f));
+        var happy = Face(emotion.Transform, "happy");
+        var sad = Face(emotion.Transform, "sad");
+        emotion.SetActive(false);
+
+        var canvas = root.AddComponent<VIPCharacterCanvas>(c =>
+        {
+            c.DialogBox = dialog;
+            c.EmotionDialogBox = emotion;
+            c.HappyFaceImage = happy;
+            c.SadFaceImage = sad;
+            c.ShoppingListCells = cells;
+            c.ItemImages = images;
+            c.ItemTexts = texts;
+        });
+        root.SetActive(false);
         return canvas;
     }
 
-    // A horizontal strip of the plate between two depths from its top edge, as parts of its height.
-    private static GameObject Band(Transform plate, string name, float top, float bottom)
+    private static GameObject Plate(Transform root, string name, Vector2 size)
     {
-        var band = new GameObject(name, plate);
-        band.AddComponent<UiRect>(r =>
+        var plate = new GameObject(name, root);
+        plate.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 1f), Vector2.Zero, size));
+        // A bubble over the floor must not take the press that walks the shopkeeper.
+        plate.AddComponent<UiPanel>(p =>
         {
-            r.Stretch();
-            r.AnchorMin = new Vector2(0.05f, top);
-            r.AnchorMax = new Vector2(0.95f, bottom);
+            p.Color = Bubble;
+            p.CornerRadius = Math.Min(size.X, size.Y) / 3f;
+            p.Shadow = true;
+            p.RaycastTarget = false;
         });
-        return band;
+        return plate;
+    }
+
+    private static GameObject Face(Transform plate, string sprite)
+    {
+        var face = new GameObject(sprite, plate);
+        face.AddComponent<UiRect>(r => r.Size = new Vector2(104f, 104f));
+        face.AddComponent<UiImage>(i =>
+        {
+            i.Sprite = sprite;
+            i.RaycastTarget = false;
+        });
+        return face;
     }
 }

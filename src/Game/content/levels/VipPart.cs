@@ -45,9 +45,7 @@ public sealed class VipPart : IStoreLevelPart
             v.vipPriceMultiplier = layout.PriceMultiplier;
             v.cameraShowEffect = AreaCameraBuilder.Build(level.Layout, table.Transform);
         }), root.Transform).GetComponent<VIPCustomer>()!;
-        var bubble = VipBubbleBuilder.Build(vip.Transform);
-        bubble.owner = vip;
-        vip.vipCaracterCanvas = bubble;
+        vip.vipCaracterCanvas = VipBubbleBuilder.Build(vip.Transform);
 
         PadParts.Trigger(group, "VipPlaceInteractPoint", layout.HandOver).AddComponent<VipPlaceInteractPoint>(p =>
         {

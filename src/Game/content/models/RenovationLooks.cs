@@ -4,7 +4,7 @@ namespace ToyStore.Content.Models;
 
 /// <summary>
 /// The looks a renovation option can name. An option naming none keeps the look the store was built with, so each
-/// store's first options are its own colours.
+/// store's first options are its own colours. The floors are laid in patterns of their own, boards or tiles.
 /// </summary>
 public static class RenovationLooks
 {
@@ -15,8 +15,8 @@ public static class RenovationLooks
     {
         new SurfaceMaterial("WallMint", new Color(204, 236, 220)),
         new SurfaceMaterial("WallLilac", new Color(226, 214, 242)),
-        new SurfaceMaterial("FloorWood", new Color(222, 190, 150)),
-        new SurfaceMaterial("FloorTile", new Color(214, 228, 238)),
+        new SurfaceMaterial("FloorWood", new Color(206, 156, 108), Pattern: new SurfacePattern(PatternKind.Planks, new Color(190, 140, 94), 0.5f)),
+        new SurfaceMaterial("FloorTile", new Color(150, 192, 206), Pattern: new SurfacePattern(PatternKind.Tiles, new Color(228, 240, 244), 0.8f)),
         new SurfaceMaterial("ShelfWhite", new Color(244, 242, 236)),
         new SurfaceMaterial("ShelfBlue", new Color(150, 186, 224)),
         new SurfaceMaterial("FenceSage", new Color(170, 206, 170)),

@@ -6,7 +6,7 @@ using static ToyStore.Content.Models.ModelParts;
 namespace ToyStore.Content.Models;
 
 /// <summary>The looks of the store's furniture, in each station's own frame (front toward −z, floor at y = 0).</summary>
-internal static class StationModels
+public static class StationModels
 {
     public static readonly Color Wood = new(214, 168, 116);
     public static readonly Color DarkWood = new(170, 120, 78);

@@ -43,6 +43,7 @@ public static class HudBuilder
         var daily = UiKit.RoundButton(DailyRewardButtonName, left.Transform, "calendar", UiKit.TopLeft, new Vector2(0f, 2f * ColumnStep), ButtonSide, "Daily");
 
         var vip = UiKit.RoundButton(VipButtonName, hud.Transform, "crown", UiKit.TopRight, new Vector2(-36f, 250f), ButtonSide, "VIP");
+        var vipTimer = BuildVipTimer(vip);
         vip.GameObject.SetActive(false);
         var seasonal = UiKit.RoundButton(EventButtonName, hud.Transform, "heart", UiKit.TopRight, new Vector2(-36f, 250f + ColumnStep), ButtonSide, "Event");
         var seasonalNotice = UiKit.Badge(seasonal.Transform);
@@ -76,7 +77,19 @@ public static class HudBuilder
             p.InfiniteCapacityButton = capacity.activatingButton;
             p.BonusButtons = [doubleIncome, speed, capacity];
             p.adIndicator = adIndicator;
+            p.vipButton = vipTimer;
         });
+    }
+
+    // The VIP's time on a tag over the top of its button, where the caption under it stays readable.
+    private static VipButton BuildVipTimer(UiButton vip)
+    {
+        var tag = UiKit.Node("VipTimer", vip.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(150f, 50f));
+        UiKit.Rounded(tag, UiKit.Accent, 25f, shadow: false, outline: ToyStore.Engine.Rendering.Color.White, outlineWidth: 4f)
+            .RaycastTarget = false;
+        var time = UiKit.Label("Time", tag.Transform, "", UiKit.Centre, Vector2.Zero, new Vector2(140f, 44f), 34f,
+            ToyStore.Engine.Rendering.Color.White);
+        return vip.GameObject.AddComponent<VipButton>(b => b.remainingTimeText = time);
     }
 
     private static GameObject BuildHandHint(Transform hud)

@@ -23,7 +23,7 @@ public static class SpecialEventPanelBuilder
         var header = UiKit.Node("Header", card.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(860f, 150f));
         UiKit.Rounded(header, UiKit.Accent, 56f, shadow: false);
         UiKit.Label("Title", header.Transform, "Heart Week", UiKit.Centre, Vector2.Zero, new Vector2(600f, 100f), 72f, Color.White, outline: 6f);
-        var exit = UiKit.RoundButton(PanelName + "ExitButton", card.Transform, "close", UiKit.TopRight, new Vector2(30f, -30f), 112f);
+        var exit = PanelCard.CloseButton(PanelName + "ExitButton", card.Transform);
         var timeLeft = UiKit.Label("RemainingTime", card.Transform, "", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(700f, 80f), 56f);
 
         var cells = missions.Select((_, i) => Cell(card.Transform, i)).ToList();

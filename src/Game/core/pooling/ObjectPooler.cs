@@ -18,6 +18,8 @@ public class ObjectPooler : Component
     /// <summary>The template, set in the scene.</summary>
     public Template? objectToPool;
 
+    private List<IPolledObject>? spawnedScratch = [];
+
     protected override void HandleStarted()
     {
         pooledObjects.Clear();
@@ -59,7 +61,13 @@ public class ObjectPooler : Component
             if (withzeroscale) copy.Transform.LocalScale = Vector3.Zero;
             copy.Transform.Position = worldPosition;
         }
-        foreach (var polled in copy.GetComponentsInChildren<IPolledObject>()) polled.OnSpawnObject(this);
+        // One list kept for the hand-outs; a hand-out from inside a spawn call makes its own.
+        var spawned = spawnedScratch ?? [];
+        spawnedScratch = null;
+        copy.GetComponentsInChildren(spawned);
+        foreach (var polled in spawned) polled.OnSpawnObject(this);
+        spawned.Clear();
+        spawnedScratch = spawned;
         return copy;
     }
 

@@ -103,7 +103,8 @@ public class NextLevelPoint : InteractPointBase, IRestricted
             rider.GameObject.SetActive(false);
             Tweens.Kill(rocket);
             rocketShake = null;
-            rocket.MoveYTo(rocket.Position.Y + RocketRise, RocketRiseSeconds);
+            // Slow off the pad, then faster and faster, as a rocket goes.
+            rocket.MoveYTo(rocket.Position.Y + RocketRise, RocketRiseSeconds).SetEase(Ease.InQuad);
         });
         yield return Wait.Seconds(ChangeAfterJumpSeconds);
         ChangeLevel(Refused).Forget();

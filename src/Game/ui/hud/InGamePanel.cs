@@ -43,6 +43,9 @@ public class InGamePanel : MessageBusSubscriptionBase
     /// <summary>The timed boosters' buttons, one per booster kind.</summary>
     public List<BonusFeatureButton> BonusButtons = [];
 
+    /// <summary>The VIP's countdown on the VIP button.</summary>
+    public VipButton? vipButton;
+
     /// <summary>The countdown ring before an advertisement.</summary>
     public RemainingTimeToAdIndicator? adIndicator;
 
@@ -175,6 +178,7 @@ public class InGamePanel : MessageBusSubscriptionBase
     {
         vipCustomer = customer;
         VipCustomerButton?.GameObject.SetActive(true);
+        vipButton?.Init(customer);
     }
 
     private void OnPlayerTakenDailyReward(DailyRewardScriptableObject reward)

@@ -119,7 +119,8 @@ public class RenovationCell : MessageBusSubscriptionBase
         if (RequiredAmountMoneyText is not null)
         {
             RequiredAmountMoneyText.GameObject.SetActive(status == RenovationState.Locked);
-            RequiredAmountMoneyText.Text = "$" + LabelFormat.Integer(renovationFeature?.OpeningPrice ?? 0);
+            // The coin beside it already says money, as on every other price in the game.
+            RequiredAmountMoneyText.Text = LabelFormat.Integer(renovationFeature?.OpeningPrice ?? 0);
         }
 
         ButtonExplanationText?.GameObject.SetActive(status == RenovationState.Opened);
