@@ -33,11 +33,7 @@ public class RenovationCell : MessageBusSubscriptionBase
     private Action? previewListener;
     private Tween? shake;
 
-    public IntScriptable? Money
-    {
-        get => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
-        set { }
-    }
+    public IntScriptable? Money => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
 
     protected override void RegisterEventHandlers() =>
         Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnChangewithRenovationButtonPressed>().Subscribe(e => OnOtherChosen(e.renovationFeature)));
