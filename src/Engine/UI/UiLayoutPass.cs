@@ -71,7 +71,7 @@ internal sealed class UiLayoutPass(UiDrawList drawList, List<UiHitRegion> hits)
 
             view ??= camera();
             canvas.IsVisible = false;
-            if (view is not null && ScreenProjection.TryWorldToScreen(view, screenSize, canvas.WorldAnchor, out var point, out var depth))
+            if (!canvas.SetAside && view is not null && ScreenProjection.TryWorldToScreen(view, screenSize, canvas.WorldAnchor, out var point, out var depth))
             {
                 canvas.IsVisible = true;
                 worldCanvases.Add((canvas, point, depth));

@@ -93,7 +93,17 @@ public sealed class UiSystem : IInputSystem, ILateFrameSystem
         pressed.SetPressed(over);
     }
 
-    public void AfterLateFrame() => Layout();
+    /// <summary>
+    /// Raised every frame once the cameras have moved, just before the canvases are laid out: where a game places its
+    /// world labels, so they are placed for the camera they are drawn through.
+    /// </summary>
+    public event Action? BeforeLayout;
+
+    public void AfterLateFrame()
+    {
+        BeforeLayout?.Invoke();
+        Layout();
+    }
 
     /// <summary>
     /// Clicks the back button of whatever is on top, as the back key does: the one drawn last that a press at its

@@ -55,17 +55,9 @@ public class VIPCustomer : Component
 
     public bool ShoppingCompleted => shoppingCompleted;
 
-    public int PayingAmount
-    {
-        get => payingAmount;
-        set { }
-    }
+    public int PayingAmount => payingAmount;
 
-    public List<CustomerShoppingItem> ShoppingItemList
-    {
-        get => shoppingItemList;
-        set { }
-    }
+    public List<CustomerShoppingItem> ShoppingItemList => shoppingItemList;
 
     public CustomerMovement? CustomerMovementController => customerMovementController ??= GetComponent<CustomerMovement>();
 

@@ -140,7 +140,6 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
         game.Crowd(40);
         player.Wait(10);
         look.Look("store-8-forty-shoppers");
-
         // The rocket skips store 6; the shop list opens it.
         LoadSceneManager.THIS!.OpenScene(6);
         game.WaitForLevel(GameScenes.LevelPrefix + 6);

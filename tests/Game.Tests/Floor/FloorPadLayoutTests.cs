@@ -18,7 +18,7 @@ public sealed class FloorPadLayoutTests : HostTest
     {
         // A player past the tutorial, which would otherwise keep the first store's tables hidden.
         Host.Preferences.SetInt(TutorialManager.TutorialKey, 0);
-        Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.For);
+        Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.Alone);
         var load = Host.Scenes.LoadSceneAsync(scene);
         Host.AdvanceUntil(() => load.IsDone, 5, $"{scene} to load");
         Host.Advance(0.1);

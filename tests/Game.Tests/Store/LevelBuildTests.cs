@@ -21,7 +21,7 @@ public sealed class LevelBuildTests : HostTest
     private void Open(string scene, LockState state = LockState.Available)
     {
         Unlocks.SetRecords(int.Parse(scene.AsSpan("Level".Length), CultureInfo.InvariantCulture), state);
-        Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.For);
+        Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.Alone);
         var load = Host.Scenes.LoadSceneAsync(scene);
         Host.AdvanceUntil(() => load.IsDone, 5, $"{scene} to load");
         Host.Advance(0.1);

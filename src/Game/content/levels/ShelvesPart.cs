@@ -46,7 +46,7 @@ public sealed class ShelvesPart : IStoreLevelPart
         var customers = FloorPoints.Slots(t, "CustomerSlot", layout.CustomerSlots ?? [.. StationGeometry.ShelfCustomerSlots]);
         var workers = FloorPoints.Slots(t, "WorkerSlot", layout.WorkerSlots ?? [.. StationGeometry.ShelfWorkerSlots]);
 
-        var full = WorldLabels.Plate(t, "FullSign", new Vector3(0, 2.75f, 0), new Vector2(150, 56), FullPlate);
+        var full = WorldLabels.Plate(t, "FullSign", new Vector3(0, 2.85f, 0), new Vector2(150, 56), FullPlate);
         WorldLabels.Text(full.Transform, "FULL", 36, Color.White);
         full.SetActive(false);
         // Light text on a dark plate: the label turns white again when a double-income booster ends.

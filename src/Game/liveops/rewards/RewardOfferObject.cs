@@ -18,11 +18,7 @@ public class RewardOfferObject : Component
     public bool isFree;
     public RewardOfferChest? rewardOfferChest;
 
-    public RewardedBoosterScriptableObject? OfferingReward
-    {
-        get => offeringReward;
-        set { }
-    }
+    public RewardedBoosterScriptableObject? OfferingReward => offeringReward;
 
     public void Initialize(RewardedBoosterScriptableObject booster)
     {

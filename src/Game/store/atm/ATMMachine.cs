@@ -62,7 +62,6 @@ public class ATMMachine : MessageBusSubscriptionBase
 
             return ticket;
         }
-        set { }
     }
 
     /// <summary>The share of the level's unlocks already open, 0 to 1 (0 for a level without unlocks).</summary>

@@ -33,11 +33,7 @@ public class RenovationCell : MessageBusSubscriptionBase
     private Action? previewListener;
     private Tween? shake;
 
-    public IntScriptable? Money
-    {
-        get => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
-        set { }
-    }
+    public IntScriptable? Money => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
 
     protected override void RegisterEventHandlers() =>
         Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnChangewithRenovationButtonPressed>().Subscribe(e => OnOtherChosen(e.renovationFeature)));
@@ -119,7 +115,8 @@ public class RenovationCell : MessageBusSubscriptionBase
         if (RequiredAmountMoneyText is not null)
         {
             RequiredAmountMoneyText.GameObject.SetActive(status == RenovationState.Locked);
-            RequiredAmountMoneyText.Text = "$" + LabelFormat.Integer(renovationFeature?.OpeningPrice ?? 0);
+            // The coin beside it already says money, as on every other price in the game.
+            RequiredAmountMoneyText.Text = LabelFormat.Integer(renovationFeature?.OpeningPrice ?? 0);
         }
 
         ButtonExplanationText?.GameObject.SetActive(status == RenovationState.Opened);

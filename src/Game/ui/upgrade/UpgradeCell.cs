@@ -52,14 +52,9 @@ public class UpgradeCell : MessageBusSubscriptionBase
             if (ticket is null) Log.Error("No ticket found in th defined path!");
             return ticket;
         }
-        set { }
     }
 
-    public IntScriptable? Money
-    {
-        get => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
-        set { }
-    }
+    public IntScriptable? Money => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
 
     private bool IsAvailable => RestrictionFeature is null || RestrictionFeature.State == LockState.Available;
 
