@@ -57,11 +57,16 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
         }
 
         var machine = TourGame.PointOf<TakingInteractPoint>("Machine1");
-        player.WalkTo(machine.Transform.Position, "the bear machine's pad");
-        player.WaitFor(() => game.Carried.Stack!.IsFull, 30, "an armful of bears");
         var shelf = TourGame.PointOf<PlacingInteractPoint>("Shelf1");
-        player.WaitFor(() => GameObject.FindAll<CustomerShoppingController>().Count > 0, 30, "the first shoppers");
-        player.WalkTo(shelf.Transform.Position, "the bear shelf's pad");
+        void StockTheShelf()
+        {
+            player.WalkTo(machine.Transform.Position, "the bear machine's pad");
+            player.WaitFor(() => game.Carried.Stack!.IsFull, 30, "an armful of bears");
+            player.WaitFor(() => GameObject.FindAll<CustomerShoppingController>().Count > 0, 30, "the first shoppers");
+            player.WalkTo(shelf.Transform.Position, "the bear shelf's pad");
+        }
+
+        StockTheShelf();
         player.WaitFor(() => TourGame.AnyShopperAt(shelf.Transform.Parent!.Position, 3.5f), 30, "shoppers at the bear shelf");
         look.Look(shots.Next("stocking-a-shelf"));
 
@@ -76,8 +81,17 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
         for (var round = 0; !UpgradeButtonShown(); round++)
         {
             Assert.True(round < 4, "the upgrade table was not shown after four rounds of serving and collecting");
-            player.WalkTo(desk.Transform.Position, "the cash desk's pad");
-            player.WaitFor(() => collect.CashDesk?.MoneyStackController?.Count >= 2, 60, "money on the desk");
+            // Shoppers who want more bears than the shelf holds wait at it and never pay, so it is stocked as it empties.
+            var bears = shelf.Transform.Parent!.GameObject.GetComponent<Shelf>()!;
+            for (var trip = 0; !(collect.CashDesk?.MoneyStackController?.Count >= 2); trip++)
+            {
+                Assert.True(trip < 8, "no money on the desk after eight trips to stock the shelf and serve");
+                if (bears.GetCurrentStackedToyAmount() == 0) StockTheShelf();
+                player.WalkTo(desk.Transform.Position, "the cash desk's pad");
+                player.WaitFor(() => collect.CashDesk?.MoneyStackController?.Count >= 2 || bears.GetCurrentStackedToyAmount() == 0, 60,
+                    "money on the desk or an empty shelf");
+            }
+
             player.WalkTo(collect.Transform.Position, "the desk's money");
             player.Wait(3);
         }
