@@ -89,7 +89,7 @@ public partial class PayPoint : InteractPointBase
     protected override void HandleDisabled() => StopRoutine(takingItemsCoroutine);
 
     private static CharacterStackController? Payer(Collider other) =>
-        other.GameObject.CompareTag(TransferAdmission.PlayerTag) ? other.GameObject.GetComponent<CharacterStackController>() : null;
+        Player.Is(other) ? other.GetComponent<CharacterStackController>() : null;
 
     private IEnumerator TakeMoney(CharacterStackController player)
     {

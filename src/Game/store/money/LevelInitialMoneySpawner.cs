@@ -18,7 +18,6 @@ namespace ToyStore.Store;
 /// </summary>
 public class LevelInitialMoneySpawner : Component
 {
-    public const string PlayerTag = "Player";
     public const float TutorialBobHeight = 1.5f;
     public const float TutorialBobDuration = 2f;
 
@@ -81,7 +80,7 @@ public class LevelInitialMoneySpawner : Component
     {
         // Touches before the save is read and the notes are laid are ignored: there is nothing to credit yet.
         if (!IsPlaced || CurrentLevel is not { InitialSpawningMoneyTaken: false } level) return;
-        if (other.GetComponent<CharacterStackController>() is null || !other.GameObject.CompareTag(PlayerTag)) return;
+        if (other.GetComponent<CharacterStackController>() is null || !Player.Is(other)) return;
         MessageBus.Publish(new HCLevelEvents.OnPlayerStartedCollectMoney());
         level.InitialSpawningMoneyTaken = true;
         MessageBus.Publish(new HCLevelEvents.OnPlayerStartedCollectInitialMoneyOfLevel());

@@ -12,7 +12,6 @@ namespace ToyStore.Store;
 /// <summary>The bag a served VIP leaves: touching it opens the payout screen; it hides once that money is taken.</summary>
 public class MoneyBag : MessageBusSubscriptionBase
 {
-    public const string PlayerTag = "Player";
 
     public IntScriptable? money;
 
@@ -47,7 +46,7 @@ public class MoneyBag : MessageBusSubscriptionBase
 
     protected override void HandleContactEnter(Collider other)
     {
-        if (other.GetComponent<CharacterStackController>() is null || !other.GameObject.CompareTag(PlayerTag)) return;
+        if (other.GetComponent<CharacterStackController>() is null || !Player.Is(other)) return;
         MessageBus.Publish(new HCUIEvents.OnVipCustomerMoneyCollide(VipCustomerBudget));
     }
 

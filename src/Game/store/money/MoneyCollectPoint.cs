@@ -16,8 +16,6 @@ namespace ToyStore.Store;
 /// </summary>
 public class MoneyCollectPoint : InteractPointBase
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>Seconds between two looks at an empty desk.</summary>
     public const float EmptyDeskPoll = 0.3f;
 
@@ -38,7 +36,7 @@ public class MoneyCollectPoint : InteractPointBase
 
     protected override void HandleContactEnter(Collider other)
     {
-        if (!IsPlayer(other)) return;
+        if (!IsCollector(other)) return;
         // A second entry replaces the first routine rather than running beside it.
         StopRoutine(takingItemsCoroutine);
         takingItemsCoroutine = StartRoutine(Collect(other.Transform));
@@ -46,14 +44,14 @@ public class MoneyCollectPoint : InteractPointBase
 
     protected override void HandleContactExit(Collider other)
     {
-        if (!IsPlayer(other) || takingItemsCoroutine is null) return;
+        if (!IsCollector(other) || takingItemsCoroutine is null) return;
         StopRoutine(takingItemsCoroutine);
         takingItemsCoroutine = null;
         MessageBus.Publish(new HCLevelEvents.OnPlayerExitFromCashDeskMoneyCollectPoint());
     }
 
-    private static bool IsPlayer(Collider other) =>
-        other.GetComponent<CharacterStackController>() is not null && other.GameObject.CompareTag(PlayerTag);
+    private static bool IsCollector(Collider other) =>
+        other.GetComponent<CharacterStackController>() is not null && Player.Is(other);
 
     private IEnumerator Collect(Transform player)
     {
