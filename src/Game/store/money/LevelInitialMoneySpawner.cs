@@ -89,11 +89,7 @@ public class LevelInitialMoneySpawner : Component
 
     private IEnumerator Collect(Transform player, LevelDataScriptableObject level)
     {
-        while (moneystackController is { Count: > 0 } pile)
-        {
-            Give(collectingStepSize < pile.Count ? collectingStepSize : 1, pile, player);
-            yield return Wait.Seconds(timeBetweenTwoMoney);
-        }
+        yield return MoneyHandOver.WhileAny(() => moneystackController, collectingStepSize, timeBetweenTwoMoney, count => Give(count, player));
 
         tutorialImage?.SetActive(false);
         MessageBus.Publish(new HCLevelEvents.OnInitialMoneyOfLevelIsTaken(this));
@@ -102,13 +98,10 @@ public class LevelInitialMoneySpawner : Component
         GameObject.Destroy(GameObject);
     }
 
-    private static void Give(int count, StackController pile, Transform player)
+    // The pile's notes are only for show: the money was credited at the first touch.
+    private void Give(int count, Transform player)
     {
-        for (var i = 0; i < count; i++)
-        {
-            if (pile.Pop() is not { } note) break;
-            MoneyFlight.ToPlayer(note, player, () => MessageBus.Publish(new HCLevelEvents.OnMoneyGivenToPlayer(1)));
-        }
+        if (moneystackController is { } pile) MoneyHandOver.Give(pile, count, player);
         MessageBus.Publish(new HCLevelEvents.OnMoneyGivenToPlayer(count));
     }
 }

@@ -57,15 +57,9 @@ public class MoneyCollectPoint : InteractPointBase
     {
         while (true)
         {
-            var lying = CashDesk?.MoneyStackController?.Count ?? 0;
-            if (lying == 0)
-            {
-                yield return Wait.Seconds(EmptyDeskPoll);
-                continue;
-            }
-
-            GiveMoneyToPlayer(collectingStepSize < lying ? collectingStepSize : 1, player);
-            yield return Wait.Seconds(timeBetweenTwoMoney);
+            yield return MoneyHandOver.WhileAny(() => CashDesk?.MoneyStackController, collectingStepSize, timeBetweenTwoMoney,
+                count => GiveMoneyToPlayer(count, player));
+            yield return Wait.Seconds(EmptyDeskPoll);
         }
     }
 
@@ -78,16 +72,10 @@ public class MoneyCollectPoint : InteractPointBase
             desk.ExtraStackedMoney = 0;
         }
 
-        for (var i = 0; i < count; i++)
+        MoneyHandOver.Give(pile, count, player, () =>
         {
-            if (pile.Pop() is not { } note) break;
-            MoneyFlight.ToPlayer(note, player, () =>
-            {
-                if (Money is { } counter) counter.integer += 1;
-                MessageBus.Publish(new HCLevelEvents.OnMoneyGivenToPlayer(1));
-            });
-        }
-
+            if (Money is { } counter) counter.integer += 1;
+        });
         MessageBus.Publish(new HCLevelEvents.OnPlayerCollectMoneyFromCashDesk());
         MessageBus.Publish(new HCLevelEvents.OnMoneyGivenToPlayer(count));
     }
