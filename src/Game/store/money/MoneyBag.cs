@@ -2,7 +2,6 @@ using System.Numerics;
 using ToyStore.Characters;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
-using ToyStore.Engine.Assets;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Tweening;
 using ToyStore.Shoppers;
@@ -21,7 +20,7 @@ public class MoneyBag : MessageBusSubscriptionBase
 
     public bool initialized;
 
-    public IntScriptable? Money => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
+    public IntScriptable? Money => money ??= Wallet.Counter;
 
     protected override void RegisterEventHandlers() =>
         Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnVipMoneyTaken>().Subscribe(_ => OnMoneyTaken()));

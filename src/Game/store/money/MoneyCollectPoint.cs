@@ -2,7 +2,6 @@ using System.Collections;
 using ToyStore.Characters;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
-using ToyStore.Engine.Assets;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
@@ -32,7 +31,7 @@ public class MoneyCollectPoint : InteractPointBase
 
     public CashDesk? CashDesk => cashDesk ??= GetComponentInParent<CashDesk>();
 
-    public IntScriptable? Money => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
+    public IntScriptable? Money => money ??= Wallet.Counter;
 
     protected override void HandleContactEnter(Collider other)
     {
@@ -66,16 +65,13 @@ public class MoneyCollectPoint : InteractPointBase
     private void GiveMoneyToPlayer(int count, Transform player)
     {
         if (CashDesk is not { MoneyStackController: { } pile } desk) return;
-        if (desk.ExtraStackedMoney > 0 && Money is { } counter)
+        if (desk.ExtraStackedMoney > 0 && Money is not null)
         {
-            counter.integer += desk.ExtraStackedMoney;
+            Wallet.Credit(Money, desk.ExtraStackedMoney);
             desk.ExtraStackedMoney = 0;
         }
 
-        MoneyHandOver.Give(pile, count, player, () =>
-        {
-            if (Money is { } counter) counter.integer += 1;
-        });
+        MoneyHandOver.Give(pile, count, player, () => Wallet.Credit(Money, 1));
         MessageBus.Publish(new HCLevelEvents.OnPlayerCollectMoneyFromCashDesk());
         MessageBus.Publish(new HCLevelEvents.OnMoneyGivenToPlayer(count));
     }
