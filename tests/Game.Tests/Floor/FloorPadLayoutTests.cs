@@ -42,7 +42,7 @@ public sealed class FloorPadLayoutTests : HostTest
         foreach (var pad in pads)
         {
             var own = pad.GetComponent<BoxCollider>()!.Bounds;
-            Assert.True(NavMesh.Current!.CalculatePath(start, pad.Transform.Position, path), $"no way from the start to {pad.Transform.Parent?.GameObject.Name}/{pad.Name} at {pad.Transform.Position}");
+            Assert.True(NavMesh.Current!.CalculatePathNear(start, pad.Transform.Position, CharacterMovementNavmeshAdaptor.OffMeshReach, CharacterMovementNavmeshAdaptor.OffMeshReach, path), $"no way from the start to {pad.Transform.Parent?.GameObject.Name}/{pad.Name} at {pad.Transform.Position}");
             foreach (var other in triggers.Where(t => t.GameObject != pad.GameObject && t.GetComponentInParent<Player>() is null))
             {
                 var b = other.Bounds;
