@@ -1,7 +1,6 @@
 using System.Numerics;
 using ToyStore.Content.Models;
 using ToyStore.Core.Data;
-using ToyStore.Engine.Assets;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
@@ -22,7 +21,7 @@ public sealed class AtmPart : IStoreLevelPart
 
     public void Build(StoreLevelContext level)
     {
-        var money = Assets.Load<IntScriptable>(Paths.MoneyDataPath);
+        var money = Wallet.Counter;
         if (level.Layout.Atm is not { } layout) return;
 
         var group = StoreLevelContext.Group("ATM");

@@ -66,7 +66,7 @@ public class UpgradeCell : MessageBusSubscriptionBase
         }
     }
 
-    public IntScriptable? Money => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
+    public IntScriptable? Money => money ??= Wallet.Counter;
 
     private bool IsAvailable => RestrictionFeature is null || RestrictionFeature.State == LockState.Available;
 
@@ -174,9 +174,8 @@ public class UpgradeCell : MessageBusSubscriptionBase
         if (UpgradeFeature is not { } feature || feature.Level >= feature.MaxLevel) return;
         if (!clickwaitforad)
         {
-            if (Money is { } counter && counter.integer >= feature.RequireAmountMoney)
+            if (Wallet.TrySpend(Money, feature.RequireAmountMoney))
             {
-                counter.integer -= feature.RequireAmountMoney;
                 Upgrade(feature);
             }
             else
