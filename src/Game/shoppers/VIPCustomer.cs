@@ -172,15 +172,8 @@ public class VIPCustomer : Component
         Characteranimator?.ActivateSitting(true);
     }
 
-    private void CalculatePayingAmount()
-    {
-        payingAmount = 0;
-        foreach (var line in shoppingItemList)
-        {
-            var price = line.Item?.ItemPrice ?? 0f;
-            payingAmount += (int)MathF.Ceiling(price * line.amount * vipPriceMultiplier);
-        }
-    }
+    // Neither double income nor the earning multiplier applies to the VIP: only its own factor.
+    private void CalculatePayingAmount() => payingAmount = CustomerPrice.Sum(shoppingItemList, vipPriceMultiplier);
 
     private async Task CompleteOrder()
     {

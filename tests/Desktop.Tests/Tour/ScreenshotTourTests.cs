@@ -28,7 +28,7 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
     public void TheFirstMinutesOfANewPlayer()
     {
         DisplayRequirement.EnsureDisplay();
-        using var game = new TourGame("first-minutes");
+        using var game = new TourGame("first-minutes", seasonalEvent: true);
         var (player, look) = (game.Player, game.Inspector);
 
         var shots = new TourNumbering(1);
@@ -106,8 +106,17 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
         player.WalkTo(GameObject.FindFirst<VipPlaceInteractPoint>()!.Transform.Position, "the VIP's hand-over point");
         look.Look(shots.Next("a-seated-vip"));
 
-        // What has come up meanwhile: the VIP's button, the boosters, the cash machine's offer.
+        // What has come up meanwhile: the VIP's button, the boosters, the reward chest, the cash machine's offer.
         OpenHudPanels(game, shots, opened);
+        if (GameObject.FindFirst<ToyStore.LiveOps.Rewards.RewardOfferObject>() is { } chest)
+        {
+            player.WalkTo(chest.Transform.Position, "the reward chest", within: 0.6f);
+            player.WaitFor(() => GameObject.FindFirst<ToyStore.LiveOps.Rewards.RewardOfferPanel>() is not null, 5, "the reward's panel");
+            player.Wait(0.8);
+            look.Look(shots.Next("reward-chest-offer"), TourLook.Controls);
+            game.CloseTopPanel();
+        }
+
         if (GameObject.FindAll<ToyStore.Engine.UI.UiButton>().FirstOrDefault(b => b.Name == GiveMoneyButtonBuilder.ButtonName && b.IsActiveAndEnabled) is { } offer)
         {
             player.Tap(offer);
@@ -131,6 +140,10 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
             LookAtTheOpenStore(game, $"store-{level}-open");
             if (level == 1)
             {
+                // The hired cashier at the desk, serving the queue.
+                player.WalkTo(GameObject.FindFirst<MoneyCollectPoint>()!.Transform.Position, "the desk's money pad");
+                player.Wait(2);
+                look.Look("store-1-the-cashier");
                 game.OpenTable<UpgradeTable>();
                 look.Look("store-1-upgrade-table", TourLook.Controls);
                 game.CloseTopPanel();

@@ -37,7 +37,7 @@ internal sealed class DeskRig
         Collect = Trigger<MoneyCollectPoint>("collect point", new Vector3(-4, 0, 0));
         Collect.timeBetweenTwoMoney = 0.1f;
         var player = Carriers.Body("shopkeeper");
-        player.Tag = "Player";
+        player.AddComponent<Player>();
         player.Transform.Position = Away;
         player.AddComponent<CapsuleCollider>();
         player.AddComponent<Rigidbody>();

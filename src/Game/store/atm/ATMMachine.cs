@@ -123,13 +123,13 @@ public class ATMMachine : MessageBusSubscriptionBase
 
     protected override void HandleContactEnter(Collider other)
     {
-        if (!enableATM || WaitForTakeBankMoneyCoroutine is not null || other.GetComponent<PlayerMovementController>() is null) return;
+        if (!enableATM || WaitForTakeBankMoneyCoroutine is not null || !Player.Is(other)) return;
         WaitForTakeBankMoneyCoroutine = StartRoutine(FillTimer.Run(fillingImage, WaitDurationForTakeMoney, ShowAdForTakeBankMoney));
     }
 
     protected override void HandleContactExit(Collider other)
     {
-        if (!enableATM || WaitForTakeBankMoneyCoroutine is null || other.GetComponent<Player>() is null) return;
+        if (!enableATM || WaitForTakeBankMoneyCoroutine is null || !Player.Is(other)) return;
         WaitForTakeBankMoneyCoroutine.Stop();
         WaitForTakeBankMoneyCoroutine = null;
         FillTimer.SetFill(fillingImage, 0f);
