@@ -28,7 +28,7 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
     public void TheFirstMinutesOfANewPlayer()
     {
         DisplayRequirement.EnsureDisplay();
-        using var game = new TourGame("first-minutes");
+        using var game = new TourGame("first-minutes", seasonalEvent: true);
         var (player, look) = (game.Player, game.Inspector);
 
         var shots = new TourNumbering(1);
