@@ -4,7 +4,10 @@ using ToyStore.Engine.UI;
 
 namespace ToyStore.Desktop.Ui;
 
-/// <summary>Draws a text command: aligned in its rectangle, shrunk to fit when asked, with an optional halo.</summary>
+/// <summary>
+/// Draws a text command: aligned in its rectangle, shrunk to fit when asked, with an optional halo; in premultiplied
+/// colours, for a font whose texture is premultiplied (see <see cref="Rendering.TextPainter"/>).
+/// </summary>
 internal sealed class TextDrawer(Font font)
 {
     // Letter spacing as a share of the size, so text keeps its shape at every scale.
@@ -29,7 +32,7 @@ internal sealed class TextDrawer(Font font)
         var at = Place(c.Rect, measured, c.Alignment);
         if (c.OutlineWidth > 0f && c.OutlineColor.A > 0)
         {
-            var halo = c.OutlineColor.ToRaylib();
+            var halo = c.OutlineColor.ToPremultiplied();
             for (var i = 0; i < HaloSteps; i++)
             {
                 var angle = i * MathF.Tau / HaloSteps;
@@ -37,7 +40,7 @@ internal sealed class TextDrawer(Font font)
             }
         }
 
-        Raylib.DrawTextEx(font, c.Text, at, size, size * SpacingShare, c.Color.ToRaylib());
+        Raylib.DrawTextEx(font, c.Text, at, size, size * SpacingShare, c.Color.ToPremultiplied());
     }
 
     private Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(font, text, size, size * SpacingShare);
