@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ToyStore.Content;
 using ToyStore.Core.Dev;
+using ToyStore.Core.Scenes;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Logging;
 
@@ -23,6 +24,8 @@ internal static class HeadlessRun
         {
             RunUntilInterrupted(host);
         }
+
+        GameQuit.SaveProgress();
 
         Log.Message($"Headless run ended after {host.Clock.FrameCount} frames ({host.Clock.RealTime:0.##} s of game time) in {watch.Elapsed.TotalSeconds:0.##} s.");
         return ExitCodes.Success;

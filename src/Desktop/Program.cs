@@ -41,6 +41,7 @@ internal static class Program
 
         // The console shows warnings and errors; everything else goes to the log named here.
         Console.WriteLine($"ToyStore: data folder {dataDirectory}, log {GameHost.LogFilePath(dataDirectory)}");
+        StartupJit.Start(dataDirectory);
         var hostOptions = new GameHostOptions { DataDirectory = dataDirectory, Unattended = options.Headless };
         try
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using ToyStore.Content;
 using ToyStore.Core.Dev;
+using ToyStore.Core.Scenes;
 using ToyStore.Desktop.Audio;
 using ToyStore.Engine.Audio;
 using ToyStore.Engine.Haptics;
@@ -18,27 +19,46 @@ internal static class WindowRun
     public static int Run(DesktopOptions options, GameHostOptions hostOptions)
     {
         using var host = new GameHost(hostOptions);
+
+        // The sounds are worked out (plain arithmetic, no game state) while the window opens.
+        var sounds = Task.Run(SoundBank.CreateDefault);
         using var window = GameWindow.Open(
             new WindowSettings(options.Width, options.Height),
             Path.Combine(hostOptions.AssetsDirectory, "fonts"));
-        using var audio = new RaylibAudio(SoundBank.CreateDefault());
+        using var input = new RaylibInputSource(OpenButtonEvents());
+        using var audio = new RaylibAudio(sounds.GetAwaiter().GetResult());
         var flash = new HapticFlash();
         host.AddSystem(flash);
         host.Haptics = flash;
         host.Audio = audio;
-        host.InputSystem.Source = new RaylibInputSource();
+        host.InputSystem.Source = input;
         host.Render = window.DrawFrame;
         if (options.Developer) DeveloperMode.SwitchOn(host);
         GameBoot.Start(host);
         var ui = host.RequireSystem<UiSystem>();
+        var firstPlayable = new FirstPlayableFrame();
         while (!window.CloseRequested && !(options.Seconds is { } seconds && host.Clock.RealTime >= seconds))
         {
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.RunFrame(window.FrameTime);
+            firstPlayable.AfterFrame();
         }
 
+        // Closing the window is the player quitting: keep what is on the desks and shelves, and the money.
+        GameQuit.SaveProgress();
         host.Render = null;
         return options.ScreenshotPath is { } path ? SaveScreenshot(window, path) : ExitCodes.Success;
+    }
+
+    private static X11ButtonEvents? OpenButtonEvents()
+    {
+        var events = X11ButtonEvents.TryOpen(out var problem);
+        if (problem is not null)
+        {
+            Log.Warning($"Quick clicks may be missed: the X server's button events cannot be read ({problem}).");
+        }
+
+        return events;
     }
 
     private static int SaveScreenshot(GameWindow window, string path)

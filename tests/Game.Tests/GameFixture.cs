@@ -85,9 +85,23 @@ public sealed class GameFixture : IDisposable
         services = scriptedServices ? ServiceFakes.AddTo(Host) : null;
     }
 
-    public bool SaveFileExists => File.Exists(SaveFilePath);
+    /// <summary>Waits until every save asked for so far is on disk: saves are written off the frame thread.</summary>
+    public void FinishWrites() => Host.FileWriter.Flush();
 
-    public string SaveText() => File.ReadAllText(SaveFilePath);
+    public bool SaveFileExists
+    {
+        get
+        {
+            FinishWrites();
+            return File.Exists(SaveFilePath);
+        }
+    }
+
+    public string SaveText()
+    {
+        FinishWrites();
+        return File.ReadAllText(SaveFilePath);
+    }
 
     public SaveObject ReadSave() => GameJson.Deserialize<SaveObject>(SaveText());
 
@@ -96,6 +110,7 @@ public sealed class GameFixture : IDisposable
 
     public void WriteSaveText(string text)
     {
+        FinishWrites();
         Directory.CreateDirectory(Path.GetDirectoryName(SaveFilePath)!);
         File.WriteAllText(SaveFilePath, text);
     }

@@ -87,6 +87,9 @@ public class GameHost : IDisposable
     /// <summary>Where haptic pulses go; the window flashes the screen edge, elsewhere they are only recorded.</summary>
     public IHaptics Haptics { get; set; } = new RecordingHaptics();
 
+    /// <summary>Writes the game's files off the frame thread; the host finishes its last write before it ends.</summary>
+    public BackgroundFileWriter FileWriter { get; } = new();
+
     /// <summary>Called at the render point of each frame; the desktop draws here.</summary>
     public Action? Render { get; set; }
 
@@ -168,6 +171,7 @@ public class GameHost : IDisposable
             World.Lifecycle.ProcessDestroys();
             World.Scenes.ProcessEndOfFrame();
             World.Context.Drain();
+            FileWriter.ReportFailures();
         }
         finally
         {
@@ -220,6 +224,8 @@ public class GameHost : IDisposable
         }
         finally
         {
+            // Whatever the unload saved reaches the disk before the game is gone.
+            FileWriter.Dispose();
             SynchronizationContext.SetSynchronizationContext(previous == World.Context ? previousContext : previous);
             SceneWorld.ClearIf(World);
             if (Current == this)

@@ -2,10 +2,22 @@ using ToyStore.Engine.Input;
 
 namespace ToyStore.Engine.Hosting;
 
-/// <summary>The real frame loop with no window, stepped at a fixed 1/60 s, as fast as it goes. Tests and benchmarks drive it.</summary>
+/// <summary>
+/// The real frame loop with no window, stepped at a fixed 1/60 s, as fast as it goes. Tests and benchmarks drive it.
+/// Where only clocks run (a timer counting down, a shopper waiting) the coarse advances step the same loop in frames
+/// of 0.1 s, so minutes of game time cost a sixth of the frames.
+/// </summary>
 public class HeadlessHost : GameHost
 {
     public const double FrameTime = 1.0 / 60.0;
+
+    /// <summary>
+    /// The longest frame the clock takes whole (it clamps longer ones): its five fixed steps of 0.02 s fill it with
+    /// nothing dropped, so bodies move as under fine frames. Six fine frames end where one coarse frame ends.
+    /// </summary>
+    public const double CoarseFrameTime = 0.1;
+
+    private const int FineFramesPerCoarse = 6;
 
     public HeadlessHost(GameHostOptions options)
         : base(options) => InputSystem.Source = Input;
@@ -33,25 +45,81 @@ public class HeadlessHost : GameHost
     }
 
     /// <summary>Runs whole frames covering <paramref name="seconds"/> of real time.</summary>
-    public void Advance(double seconds) => AdvanceFrames((int)Math.Ceiling(seconds / FrameTime - 1e-6));
+    public void Advance(double seconds) => AdvanceFrames(FineFramesIn(seconds));
+
+    /// <summary>
+    /// Runs the stretch <see cref="Advance"/> runs and ends at the same time, mostly in coarse frames. A wait that
+    /// falls due between two tenths of a second ends at the later one.
+    /// </summary>
+    public void AdvanceCoarse(double seconds)
+    {
+        foreach (var frame in CoarseFrames(FineFramesIn(seconds)))
+        {
+            RunFrame(frame);
+        }
+    }
 
     /// <summary>Runs frames until the condition holds; throws when it still does not after the limit.</summary>
-    public void AdvanceUntil(Func<bool> condition, double limitSeconds = 30, string? what = null)
+    public void AdvanceUntil(Func<bool> condition, double limitSeconds = 30, string? what = null) =>
+        RunUntil(Enumerable.Repeat(FrameTime, FineFramesWithin(limitSeconds)), condition, limitSeconds, what);
+
+    /// <summary>
+    /// <see cref="AdvanceUntil"/> mostly in coarse frames: the condition is tested between frames, so it is seen up
+    /// to a tenth of a second after it came true.
+    /// </summary>
+    public void AdvanceCoarseUntil(Func<bool> condition, double limitSeconds = 30, string? what = null) =>
+        RunUntil(CoarseFrames(FineFramesWithin(limitSeconds)), condition, limitSeconds, what);
+
+    private static int FineFramesIn(double seconds) => (int)Math.Ceiling(seconds / FrameTime - 1e-6);
+
+    private static int FineFramesWithin(double limitSeconds) => (int)Math.Ceiling(limitSeconds / FrameTime);
+
+    private void RunUntil(IEnumerable<double> frames, Func<bool> condition, double limitSeconds, string? what)
     {
-        var frames = (int)Math.Ceiling(limitSeconds / FrameTime);
-        for (var i = 0; i < frames; i++)
+        foreach (var frame in frames)
         {
             if (condition())
             {
                 return;
             }
 
-            Step();
+            RunFrame(frame);
         }
 
         if (!condition())
         {
             throw new TimeoutException($"Still waiting after {limitSeconds} s of frames for {what ?? "the condition"}.");
         }
+    }
+
+    /// <summary>
+    /// The frames that stand in for <paramref name="fineFrames"/> fine ones: fine frames up to the next tenth of a
+    /// second of game time, coarse frames, then fine frames for what is left. On a tenth the fixed steps owe nothing,
+    /// so each coarse frame runs exactly the steps its fine frames would. While the game stands still no tenth comes;
+    /// the lead-in then ends after five frames, and no step runs meanwhile anyway.
+    /// </summary>
+    private IEnumerable<double> CoarseFrames(int fineFrames)
+    {
+        var left = fineFrames;
+        for (var i = 1; i < FineFramesPerCoarse && left > 0 && !OnATenth(Clock.GameTime); i++, left--)
+        {
+            yield return FrameTime;
+        }
+
+        for (; left >= FineFramesPerCoarse; left -= FineFramesPerCoarse)
+        {
+            yield return CoarseFrameTime;
+        }
+
+        for (; left > 0; left--)
+        {
+            yield return FrameTime;
+        }
+    }
+
+    private static bool OnATenth(double seconds)
+    {
+        var tenths = seconds / CoarseFrameTime;
+        return Math.Abs(tenths - Math.Round(tenths)) < 1e-6;
     }
 }

@@ -19,12 +19,18 @@ public sealed class InputSystem(IInputSource? source = null) : IInputSystem
 
     public KeySet Keys { get; private set; }
 
+    /// <summary>The keys that went down since the last frame, even those already up again.</summary>
+    public KeySet KeysPressed { get; private set; }
+
     public bool IsKeyDown(Key key) => Keys.Contains(key);
+
+    public bool IsKeyPressedThisFrame(Key key) => KeysPressed.Contains(key);
 
     public void PollInput()
     {
         var sample = Source.Read();
         Keys = sample.Keys;
+        KeysPressed = sample.KeysPressed;
         Pointer.Update(sample, Time.FrameCount);
     }
 }

@@ -1,6 +1,6 @@
 namespace ToyStore.Engine.Input;
 
-/// <summary>The keys the game reads: WASD and the arrows, which steer like the joystick.</summary>
+/// <summary>The keys the game reads: WASD and the arrows, which steer like the joystick, and Escape, the back key.</summary>
 public enum Key
 {
     W,
@@ -11,6 +11,7 @@ public enum Key
     Down,
     Left,
     Right,
+    Escape,
 }
 
 /// <summary>A set of keys held down.</summary>

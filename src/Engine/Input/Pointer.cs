@@ -14,11 +14,19 @@ public enum PointerPhase
 }
 
 /// <summary>
-/// The primary pointer: the first touch, else the primary mouse button, with its phase this frame. A press that a UI
-/// widget takes is marked with <see cref="Claim"/> during the input stage, so the joystick and the world ignore it.
+/// The primary pointer: the first touch, else the primary mouse button, with its phase this frame. Phases come from the
+/// button's edges, so a click that went down and up between two frames still begins on one frame and ends on the
+/// next; at most one phase change shows per frame, and the rest wait their turn. A press that a UI widget takes is
+/// marked with <see cref="Claim"/> during the input stage, so the joystick and the world ignore it.
 /// </summary>
 public sealed class Pointer
 {
+    // Edges a broken source could pile up without end; a person cannot click this often between two frames.
+    private const int MaxWaitingEdges = 8;
+
+    private readonly Queue<Edge> waitingEdges = new();
+    private bool touchWasDown;
+    private bool mouseWasDown;
     private bool waitForRelease;
 
     public PointerPhase Phase { get; private set; }
@@ -62,42 +70,48 @@ public sealed class Pointer
 
     internal void Update(in InputSample sample, long frame)
     {
-        var touch = sample.TouchDown;
-        var down = touch || sample.MouseDown;
+        var touchSeen = sample.Touch.Down || sample.Touch.Pressed;
         var wasDown = IsHeld;
-        var position = touch ? sample.TouchPosition
-            : sample.MouseDown || !IsTouch || !wasDown ? sample.MousePosition
+        var position = touchSeen ? sample.TouchPosition
+            : sample.Mouse.Down || sample.Mouse.Pressed || !IsTouch || !wasDown ? sample.MousePosition
             : Position; // a lifted finger has no position; keep where it was
         Delta = wasDown ? position - Position : Vector2.Zero;
+        QueueEdges(sample, position);
+        var sourceDown = sample.Touch.Down || sample.Mouse.Down;
 
         if (waitForRelease)
         {
             // After a cancel the same press stays dead until it is lifted.
-            waitForRelease = down;
+            waitForRelease = sourceDown;
+            waitingEdges.Clear();
             Phase = PointerPhase.None;
         }
         else if (wasDown && sample.Canceled)
         {
-            waitForRelease = down;
+            waitForRelease = sourceDown;
+            waitingEdges.Clear();
             Phase = PointerPhase.Canceled;
         }
-        else if (down && !wasDown)
+        else if (waitingEdges.TryDequeue(out var edge))
         {
-            Phase = PointerPhase.Began;
-            PressId++;
-            PressFrame = frame;
-            PressPosition = position;
-            IsTouch = touch;
-            ClaimedByUI = false;
-            Delta = Vector2.Zero;
+            Phase = edge.Press ? PointerPhase.Began : PointerPhase.Ended;
+            if (edge.Press)
+            {
+                PressId++;
+                PressFrame = frame;
+                PressPosition = edge.Position; // where it went down, though it shows a frame late
+                IsTouch = edge.ByTouch;
+                ClaimedByUI = false;
+                Delta = Vector2.Zero;
+            }
         }
-        else if (down)
+        else if (wasDown)
         {
             Phase = position != Position ? PointerPhase.Moved : PointerPhase.Stationary;
         }
         else
         {
-            Phase = wasDown ? PointerPhase.Ended : PointerPhase.None;
+            Phase = PointerPhase.None;
         }
 
         if (Phase == PointerPhase.None)
@@ -107,4 +121,42 @@ public sealed class Pointer
 
         Position = position;
     }
+
+    /// <summary>
+    /// Queues the changes of "a touch or the mouse button is down" that this sample reports. The order of the two
+    /// within one read is unknown; the touch's changes are taken first, since a touch outranks the mouse.
+    /// </summary>
+    private void QueueEdges(in InputSample sample, Vector2 position)
+    {
+        var anyDown = touchWasDown || mouseWasDown;
+        foreach (var touch in sample.Touch.StatesAfter(touchWasDown))
+        {
+            Queue(touch || mouseWasDown, byTouch: true);
+        }
+
+        foreach (var mouse in sample.Mouse.StatesAfter(mouseWasDown))
+        {
+            Queue(sample.Touch.Down || mouse, byTouch: false);
+        }
+
+        touchWasDown = sample.Touch.Down;
+        mouseWasDown = sample.Mouse.Down;
+        while (waitingEdges.Count > MaxWaitingEdges)
+        {
+            // Dropped in pairs, so presses and releases still alternate.
+            waitingEdges.Dequeue();
+            waitingEdges.Dequeue();
+        }
+
+        void Queue(bool down, bool byTouch)
+        {
+            if (down != anyDown)
+            {
+                anyDown = down;
+                waitingEdges.Enqueue(new Edge(down, byTouch, position));
+            }
+        }
+    }
+
+    private readonly record struct Edge(bool Press, bool ByTouch, Vector2 Position);
 }

@@ -3,12 +3,16 @@ using System.Numerics;
 namespace ToyStore.Engine.Input;
 
 /// <summary>
-/// Input a test writes: a mouse button and a touch that it presses, moves and lifts, keys that it holds, and a
-/// joystick drag. What is set between frames is what the next frame's poll reads.
+/// Input a test writes: a mouse button and a touch that it presses, moves and lifts, keys that it holds or taps, and a
+/// joystick drag. What is set between frames is what the next frame's poll reads, edges included: a press and release
+/// between two frames reach the poll as a click, as a quick click reaches the desktop's.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     private KeySet keys;
+    private KeySet keysPressed;
+    private ButtonEdges mouse;
+    private ButtonEdges touch;
     private bool cancelNext;
     private Vector2 pressOrigin;
     private Vector2? dragAfterPress;
@@ -19,11 +23,19 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The drag, in pixels, of a full-length joystick direction; the joystick's own radius by default.</summary>
     public float JoystickReach { get; set; } = Joystick.DefaultRadius;
 
-    public bool MouseDown { get; set; }
+    public bool MouseDown
+    {
+        get => mouse.Down;
+        set => mouse.Set(value);
+    }
 
     public Vector2 MousePosition { get; set; }
 
-    public bool TouchDown { get; set; }
+    public bool TouchDown
+    {
+        get => touch.Down;
+        set => touch.Set(value);
+    }
 
     public Vector2 TouchPosition { get; set; }
 
@@ -47,10 +59,32 @@ public sealed class ScriptedInput : IInputSource
         dragAfterPress = null;
     }
 
+    /// <summary>A press and release at <paramref name="position"/> before the next poll: a click inside one frame.</summary>
+    public void Click(Vector2 position)
+    {
+        PressAt(position);
+        Release();
+    }
+
     /// <summary>The next poll reports the press as cancelled (it stays dead until released).</summary>
     public void Cancel() => cancelNext = true;
 
-    public void HoldKey(Key key) => keys = keys.With(key);
+    public void HoldKey(Key key)
+    {
+        if (!keys.Contains(key))
+        {
+            keysPressed = keysPressed.With(key);
+        }
+
+        keys = keys.With(key);
+    }
+
+    /// <summary>A key pressed and let go before the next poll.</summary>
+    public void TapKey(Key key)
+    {
+        keysPressed = keysPressed.With(key);
+        keys = keys.Without(key);
+    }
 
     public void ReleaseKey(Key key) => keys = keys.Without(key);
 
@@ -89,8 +123,9 @@ public sealed class ScriptedInput : IInputSource
 
     public InputSample Read()
     {
-        var sample = new InputSample(TouchDown, TouchPosition, MouseDown, MousePosition, keys, cancelNext);
+        var sample = new InputSample(touch.Take(), TouchPosition, mouse.Take(), MousePosition, keys, cancelNext, keysPressed);
         cancelNext = false;
+        keysPressed = KeySet.None;
         if (dragAfterPress is { } drag)
         {
             MousePosition = drag;
@@ -98,5 +133,28 @@ public sealed class ScriptedInput : IInputSource
         }
 
         return sample;
+    }
+
+    /// <summary>A scripted button: its state and the edges it went through since the last read.</summary>
+    private struct ButtonEdges
+    {
+        private bool pressed;
+        private bool released;
+
+        public bool Down { get; private set; }
+
+        public void Set(bool down)
+        {
+            pressed |= down && !Down;
+            released |= Down && !down;
+            Down = down;
+        }
+
+        public ButtonSample Take()
+        {
+            var sample = new ButtonSample(Down, pressed, released);
+            pressed = released = false;
+            return sample;
+        }
     }
 }

@@ -44,8 +44,14 @@ public sealed class Canvas : Component, ISubtreeWatcher
     /// <summary>Screen pixels per canvas unit at the last layout.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 
-    /// <summary>False while a world canvas's point is behind the camera, so it is not drawn.</summary>
+    /// <summary>False while a world canvas's point is behind the camera, or while it is set aside, so it is not drawn.</summary>
     public bool IsVisible { get; internal set; } = true;
+
+    /// <summary>
+    /// World canvas: set aside for now, as a label layout does with a label that has no room: not drawn and not hit,
+    /// while everything it shows stays as it is. Independent of <see cref="Component.Enabled"/>, which its owner keeps.
+    /// </summary>
+    public bool SetAside { get; set; }
 
     /// <summary>The enabled canvases of the running game.</summary>
     public static ListView<Canvas> Active => ActiveComponents<Canvas>.Current;

@@ -33,6 +33,11 @@ public sealed class UiButton : Component
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>
+    /// Closes what it sits on, so the back key (Esc) clicks it when it is the topmost one a press could reach.
+    /// </summary>
+    public bool IsBackButton { get; set; }
+
     public UiGraphic? TargetGraphic
     {
         get => targetGraphic ?? GetComponent<UiGraphic>();

@@ -4,8 +4,11 @@ using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Engine.UI;
 
-/// <summary>A place the pointer can land, in drawing order: a raycast-target graphic's clipped rectangle, or a modal's barrier.</summary>
-internal readonly record struct UiHitRegion(Rect Area, UiGraphic? Graphic, UiModal? Modal);
+/// <summary>
+/// A place the pointer can land, in drawing order: a raycast-target graphic's clipped rectangle, the rectangle of a
+/// button that has no such graphic of its own, or a modal's barrier.
+/// </summary>
+internal readonly record struct UiHitRegion(Rect Area, UiGraphic? Graphic, UiModal? Modal, UiButton? Button = null);
 
 /// <summary>
 /// Lays every canvas out top-down into screen rectangles, filling the draw list and the hit regions. A canvas in which
@@ -68,7 +71,7 @@ internal sealed class UiLayoutPass(UiDrawList drawList, List<UiHitRegion> hits)
 
             view ??= camera();
             canvas.IsVisible = false;
-            if (view is not null && ScreenProjection.TryWorldToScreen(view, screenSize, canvas.WorldAnchor, out var point, out var depth))
+            if (!canvas.SetAside && view is not null && ScreenProjection.TryWorldToScreen(view, screenSize, canvas.WorldAnchor, out var point, out var depth))
             {
                 canvas.IsVisible = true;
                 worldCanvases.Add((canvas, point, depth));
@@ -139,6 +142,8 @@ internal sealed class UiLayoutPass(UiDrawList drawList, List<UiHitRegion> hits)
 
         var childClip = clip;
         var paint = new UiPaint(screen, matrix.UniformScale, clip);
+        var caught = false;
+        UiButton? button = null;
         foreach (var component in node.Components)
         {
             if (!component.IsAlive || !component.Enabled)
@@ -156,13 +161,24 @@ internal sealed class UiLayoutPass(UiDrawList drawList, List<UiHitRegion> hits)
                     if (graphic.RaycastTarget)
                     {
                         layout.Hits.Add(new UiHitRegion(clip?.Intersect(screen) ?? screen, graphic, null));
+                        caught = true;
                     }
 
+                    break;
+                case UiButton found:
+                    button = found;
                     break;
                 case UiMask:
                     childClip = clip?.Intersect(screen) ?? screen;
                     break;
             }
+        }
+
+        // A button made only of pictures that let presses through (a star of two icons) still takes a press anywhere
+        // on its own rectangle; without this the press would land on whatever is behind it.
+        if (button is not null && !caught)
+        {
+            layout.Hits.Add(new UiHitRegion(clip?.Intersect(screen) ?? screen, null, null, button));
         }
 
         VisitChildren(node, rect, matrix, childClip);

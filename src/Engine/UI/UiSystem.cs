@@ -1,5 +1,6 @@
 using System.Numerics;
 using ToyStore.Engine.Hosting;
+using ToyStore.Engine.Input;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 
@@ -8,9 +9,10 @@ namespace ToyStore.Engine.UI;
 /// <summary>
 /// Lays out every canvas after the cameras have moved (late in the frame) into <see cref="DrawList"/>, and at the start
 /// of the next frame tests the pointer against what was drawn, topmost first: a press on a raycast target is claimed
-/// (so the joystick ignores it), and a press and release on the same interactable button clicks it. The host's input
-/// system runs first, so the UI sees this frame's pointer; register the UI after the <c>CameraBrain</c> so world labels
-/// follow the camera of this frame.
+/// (so the joystick ignores it), and a press and release on the same interactable button clicks it. The back key
+/// clicks the topmost back button (<see cref="PressBackButton"/>). The host's input system runs first, so the UI sees
+/// this frame's pointer and keys; register the UI after the <c>CameraBrain</c> so world labels follow the camera of
+/// this frame.
 /// </summary>
 public sealed class UiSystem : IInputSystem, ILateFrameSystem
 {
@@ -46,6 +48,11 @@ public sealed class UiSystem : IInputSystem, ILateFrameSystem
 
     public void PollInput()
     {
+        if (GameHost.Current?.InputSystem.IsKeyPressedThisFrame(Key.Escape) == true)
+        {
+            PressBackButton();
+        }
+
         var pointer = Pointer ??= GameHost.Current is { } host ? new InputPointerSource(host.InputSystem.Pointer) : null;
         if (pointer is null)
         {
@@ -86,7 +93,37 @@ public sealed class UiSystem : IInputSystem, ILateFrameSystem
         pressed.SetPressed(over);
     }
 
-    public void AfterLateFrame() => Layout();
+    /// <summary>
+    /// Raised every frame once the cameras have moved, just before the canvases are laid out: where a game places its
+    /// world labels, so they are placed for the camera they are drawn through.
+    /// </summary>
+    public event Action? BeforeLayout;
+
+    public void AfterLateFrame()
+    {
+        BeforeLayout?.Invoke();
+        Layout();
+    }
+
+    /// <summary>
+    /// Clicks the back button of whatever is on top, as the back key does: the one drawn last that a press at its
+    /// centre would reach now. A back button under another screen, or under a modal, is out of reach, so the back
+    /// key never closes what the player cannot see. False when no back button was reachable or it did not click.
+    /// </summary>
+    public bool PressBackButton()
+    {
+        for (var i = hits.Count - 1; i >= 0; i--)
+        {
+            var region = hits[i];
+            var button = region.Button ?? (region.Graphic is { } graphic ? ButtonFor(graphic) : null);
+            if (button is { IsBackButton: true } && HitTest(region.Area.Center).Button == button)
+            {
+                return button.Click();
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Lays everything out now (the frame loop does this once a frame).</summary>
     public void Layout() => pass.Run(Canvas.Active, ScreenSize, resolveCamera);
@@ -107,8 +144,23 @@ public sealed class UiSystem : IInputSystem, ILateFrameSystem
                 continue;
             }
 
+            if (!region.Area.Contains(point))
+            {
+                continue;
+            }
+
+            if (region.Button is { } button)
+            {
+                if (button.IsActiveAndEnabled)
+                {
+                    return new UiHit(null, button, null);
+                }
+
+                continue;
+            }
+
             var graphic = region.Graphic!;
-            if (graphic.IsActiveAndEnabled && graphic.RaycastTarget && region.Area.Contains(point))
+            if (graphic.IsActiveAndEnabled && graphic.RaycastTarget)
             {
                 return new UiHit(graphic, ButtonFor(graphic), null);
             }

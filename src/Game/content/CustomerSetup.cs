@@ -34,9 +34,12 @@ public static class CustomerSetup
             // Each copy dresses differently, so a crowd does not look cloned.
             var body = GameObject.Instantiate(RoleTemplates.Customer($"{name}Character", made++ * 5 + (basket ? 3 : 0), slots), root.Transform);
             List<GameObject> shown = basket ? [BasketModel.Build(body.Transform)] : [];
-            CharacterBubbles.Customer(body.Transform);
+            // Set here rather than looked up: every pooled copy sits under the pool's root, so a look-up from the root
+            // would find the first copy's bubble for all of them.
+            var bubble = CharacterBubbles.Customer(body.Transform);
             body.AddComponent<CustomerShoppingController>(c =>
             {
+                c.dialogbox = bubble;
                 c.giftBoxPrefab = GiftBox;
                 c.HidingObjectsAfterPayment = shown;
             });

@@ -38,8 +38,14 @@ internal static class TourScene
         var labels = new List<WorldLabel>();
         foreach (var canvas in Canvas.Active)
         {
-            if (canvas.Mode != CanvasMode.WorldSpace || !canvas.IsActiveAndEnabled || !canvas.IsVisible
+            if (canvas.Mode != CanvasMode.WorldSpace || !canvas.IsActiveAndEnabled || !canvas.IsVisible || canvas.SetAside
                 || canvas.GetComponent<UiRect>() is not { } frame || !OnScreen(frame.ScreenRect, screen))
+            {
+                continue;
+            }
+
+            // A frame whose pieces are all hidden draws nothing: neither a bubble nor in the way.
+            if (!Graphics<UiGraphic>(canvas.GameObject).Any(g => g.Color.A > 0))
             {
                 continue;
             }
@@ -51,12 +57,23 @@ internal static class TourScene
         return labels;
     }
 
-    /// <summary>The readable pieces of every screen canvas: buttons, lines of text and pictures.</summary>
+    /// <summary>
+    /// The readable pieces on top of the screen: buttons, lines of text and pictures of the topmost open panel when a
+    /// panel is open (what lies under it is covered), else of every screen canvas.
+    /// </summary>
     public static List<ScreenPiece> ScreenPieces(Vector2 screen, UiDrawList drawn, Func<UiDrawCommand, Rect> ink)
     {
         var texts = drawn.Commands.Where(c => c.Kind == UiDrawKind.Text).ToList();
         var pieces = new List<ScreenPiece>();
-        foreach (var canvas in Canvas.Active.Where(c => c.Mode == CanvasMode.ScreenSpace && c.IsActiveAndEnabled))
+        var canvases = Canvas.Active.Where(c => c.Mode == CanvasMode.ScreenSpace && c.IsActiveAndEnabled)
+            .OrderBy(c => c.SortOrder).ToList();
+        if (TopPanel(canvases, screen) is { } panel)
+        {
+            Collect(panel, isRoot: true);
+            return pieces;
+        }
+
+        foreach (var canvas in canvases)
         {
             Collect(canvas.GameObject, isRoot: true);
         }
@@ -100,6 +117,12 @@ internal static class TourScene
             }
         }
     }
+
+    /// <summary>The last open panel drawn: the last shown backdrop, a graphic over the whole screen that catches presses.</summary>
+    public static GameObject? TopPanel(IEnumerable<Canvas> screenCanvases, Vector2 screen) =>
+        screenCanvases.SelectMany(c => Graphics<UiGraphic>(c.GameObject)).LastOrDefault(g => g.IsActiveAndEnabled && g.RaycastTarget
+            && g.Color.A > 0 && g.GetComponent<UiRect>() is { } r && r.ScreenRect.Width >= screen.X * 0.9f && r.ScreenRect.Height >= screen.Y * 0.9f)
+            ?.GameObject;
 
     /// <summary>Images that would be painted as a plain block because they have no picture.</summary>
     public static IEnumerable<string> PicturelessImages(CanvasMode mode)
@@ -178,24 +201,22 @@ internal static class TourScene
 
     private static bool IsWhite(Color c) => c is { R: > 235, G: > 235, B: > 235 };
 
-    // The enabled graphics of a canvas's own tree, leaving out canvases nested in it and hidden objects.
+    // The enabled graphics of a canvas's own tree in drawing order, leaving out canvases nested in it and hidden objects.
     private static IEnumerable<T> Graphics<T>(GameObject root)
         where T : UiGraphic
     {
-        var pending = new Stack<GameObject>([root]);
-        while (pending.Count > 0)
+        foreach (var graphic in root.Components.OfType<T>().Where(g => g.Enabled))
         {
-            var node = pending.Pop();
-            foreach (var graphic in node.Components.OfType<T>().Where(g => g.Enabled))
-            {
-                yield return graphic;
-            }
+            yield return graphic;
+        }
 
-            foreach (var child in node.Transform.Children)
+        foreach (var child in root.Transform.Children)
+        {
+            if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<Canvas>() is not { Enabled: true })
             {
-                if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<Canvas>() is not { Enabled: true })
+                foreach (var graphic in Graphics<T>(child.GameObject))
                 {
-                    pending.Push(child.GameObject);
+                    yield return graphic;
                 }
             }
         }

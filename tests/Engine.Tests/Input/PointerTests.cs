@@ -11,7 +11,8 @@ public sealed class PointerTests : HostTest
 
     /// <summary>
     /// Plays one scripted step per frame and records the phase each frame sees. Steps: "press x y", "move x y",
-    /// "release" (mouse); "touch x y", "lift" (first touch); "cancel"; "-" (nothing changes).
+    /// "release", "click x y" (down and up before the frame), "repress x y" (up and down again before the frame)
+    /// for the mouse; "touch x y", "lift", "tap x y" for the first touch; "cancel"; "-" (nothing changes).
     /// </summary>
     private List<PointerPhase> Play(string script)
     {
@@ -25,6 +26,9 @@ public sealed class PointerTests : HostTest
                 case "press": Host.Input.PressAt(At()); break;
                 case "move": Host.Input.MoveTo(At()); break;
                 case "release": Host.Input.Release(); break;
+                case "click": Host.Input.Click(At()); break;
+                case "repress": Host.Input.Release(); Host.Input.PressAt(At()); break;
+                case "tap": Host.Input.TouchPosition = At(); Host.Input.TouchDown = true; Host.Input.TouchDown = false; break;
                 case "touch": Host.Input.TouchDown = true; Host.Input.TouchPosition = At(); break;
                 case "lift": Host.Input.TouchDown = false; break;
                 case "cancel": Host.Input.Cancel(); break;
@@ -45,6 +49,12 @@ public sealed class PointerTests : HostTest
     [InlineData("press 1 1; touch 100 100; lift; release", "Began Moved Moved Ended")]
     [InlineData("press 1 1; cancel; move 3 3; release; press 2 2", "Began Canceled None None Began")]
     [InlineData("cancel; -; press 1 1; release; press 1 1", "None None Began Ended Began")]
+    [InlineData("click 10 10; -; -", "Began Ended None")]
+    [InlineData("click 1 1; click 2 2; -; -; -", "Began Ended Began Ended None")]
+    [InlineData("press 1 1; repress 5 5; -; release; -", "Began Ended Began Ended None")]
+    [InlineData("tap 5 5; -; -", "Began Ended None")]
+    [InlineData("press 1 1; tap 5 5; release", "Began Moved Ended")]
+    [InlineData("click 1 1; cancel; -", "Began Canceled None")]
     public void PhasesFollowTheScriptedPresses(string script, string expected) =>
         Assert.Equal(expected.Split(' ').Select(Enum.Parse<PointerPhase>), Play(script));
 
@@ -108,6 +118,83 @@ public sealed class PointerTests : HostTest
         Host.Input.PressAt(new Vector2(500, 500));
         Host.Step();
         Assert.False(Pointer.ClaimedByUI);
+    }
+
+    [Fact]
+    public void AClickInsideOneFrameIsAPressWhereItWentDownAndAReleaseTheFrameAfter()
+    {
+        var before = Pointer.PressId;
+        Host.Input.Click(new Vector2(300, 400));
+        Host.Step();
+        Assert.True(Pointer.IsPressedThisFrame);
+        Assert.Equal(new Vector2(300, 400), Pointer.PressPosition);
+        Assert.Equal(before + 1, Pointer.PressId);
+        Assert.Equal(Host.Clock.FrameCount, Pointer.PressFrame);
+
+        Host.Step();
+        Assert.True(Pointer.IsReleasedThisFrame);
+        Assert.Equal(PointerPhase.Ended, Pointer.Phase);
+        Assert.Equal(new Vector2(300, 400), Pointer.Position);
+    }
+
+    [Fact]
+    public void APressThatShowsAFrameLateStillBeginsWhereItWentDown()
+    {
+        Host.Input.PressAt(new Vector2(1, 1));
+        Host.Step();
+        Host.Input.Release();
+        Host.Input.PressAt(new Vector2(5, 5)); // up and down again between two frames
+        Host.Step();
+        Assert.Equal(PointerPhase.Ended, Pointer.Phase);
+
+        Host.Input.MoveTo(new Vector2(9, 9));
+        Host.Step();
+        Assert.True(Pointer.IsPressedThisFrame);
+        Assert.Equal(new Vector2(5, 5), Pointer.PressPosition);
+        Assert.Equal(new Vector2(9, 9), Pointer.Position);
+    }
+
+    [Fact]
+    public void ABrokenSourceThatPilesUpEdgesIsCutShortAndStillAlternates()
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            Host.Input.Click(new Vector2(i, i));
+        }
+
+        var phases = new List<PointerPhase>();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            Host.Step();
+            phases.Add(Pointer.Phase);
+        }
+
+        Assert.Equal([PointerPhase.Began, PointerPhase.Ended, PointerPhase.None], phases.Distinct());
+        Assert.Equal(PointerPhase.None, phases[^1]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKeyPressedSinceTheLastFrameIsSeenOnceWhetherOrNotItIsStillDown(bool hold)
+    {
+        if (hold)
+        {
+            Host.Input.HoldKey(Key.W);
+        }
+        else
+        {
+            Host.Input.TapKey(Key.W);
+        }
+
+        Host.Step();
+        Assert.True(Host.InputSystem.IsKeyPressedThisFrame(Key.W));
+        Assert.Equal(hold, Host.InputSystem.IsKeyDown(Key.W));
+        Host.Input.HoldKey(Key.W); // already down when held: no second press
+        Host.Step();
+        Assert.Equal(!hold, Host.InputSystem.IsKeyPressedThisFrame(Key.W));
+        Host.Step();
+        Assert.False(Host.InputSystem.IsKeyPressedThisFrame(Key.W));
     }
 
     [Fact]

@@ -120,12 +120,41 @@ public sealed class UiHitTestTests : UiTest
     {
         var canvas = ScreenCanvas();
         var card = Box(canvas.Transform, "card", Vector2.Zero, Vector2.Zero, new Vector2(400, 400));
-        var button = card.AddComponent<UiButton>();
-        button.AddListener(() => clicks.Add("card"));
-        Box(card.Transform, "icon", Vector2.Zero, new Vector2(50, 50), new Vector2(100, 100)).AddComponent<UiImage>(i => i.Sprite = "coin");
+        card.AddComponent<UiPanel>();
+        var button = Box(card.Transform, "buy", Vector2.Zero, new Vector2(50, 50), new Vector2(200, 100)).AddComponent<UiButton>();
+        button.AddListener(() => clicks.Add("buy"));
+        Box(button.Transform, "icon", Vector2.Zero, Vector2.Zero, new Vector2(100, 100)).AddComponent<UiImage>(i => i.Sprite = "coin");
         Tap(new Vector2(100, 100));
-        Tap(new Vector2(300, 300)); // no graphic there: nothing is hit
-        Assert.Equal(["card"], clicks);
+        Assert.Equal(["buy"], clicks);
+        Assert.Equal("icon", Ui.HitTest(new Vector2(100, 100)).Graphic?.Name);
+    }
+
+    [Fact]
+    public void AButtonMadeOnlyOfPicturesThatLetPressesThroughIsHitOnItsOwnRectangle()
+    {
+        var canvas = ScreenCanvas();
+        var card = Box(canvas.Transform, "card", Vector2.Zero, Vector2.Zero, new Vector2(400, 400));
+        card.AddComponent<UiPanel>();
+        card.AddComponent<UiButton>().AddListener(() => clicks.Add("card"));
+        var star = Box(card.Transform, "star", Vector2.Zero, new Vector2(50, 50), new Vector2(100, 100)).AddComponent<UiButton>();
+        star.AddListener(() => clicks.Add("star"));
+        foreach (var picture in new[] { "empty", "filling" })
+        {
+            Box(star.Transform, picture, new Vector2(0.5f), Vector2.Zero, new Vector2(60, 60))
+                .AddComponent<UiImage>(i => (i.Sprite, i.RaycastTarget) = ("star", false));
+        }
+
+        Tap(new Vector2(100, 100)); // on the pictures
+        Tap(new Vector2(55, 145)); // on the star's corner, beside them
+        Tap(new Vector2(300, 300)); // on the card behind
+        Assert.Equal(["star", "star", "card"], clicks);
+        var hit = Ui.HitTest(new Vector2(100, 100));
+        Assert.Same(star, hit.Button);
+        Assert.True(hit.IsOverUi);
+
+        star.Enabled = false;
+        Tap(new Vector2(100, 100));
+        Assert.Equal("card", clicks[^1]);
     }
 
     [Fact]

@@ -40,6 +40,18 @@ public sealed class UiHostInputTests : HostTest
     }
 
     [Fact]
+    public void AClickThatWentDownAndUpBetweenTwoFramesClicksTheButton()
+    {
+        Host.Input.Click(new Vector2(100, 100));
+        Host.Step();
+        Assert.Empty(clicks);
+        Assert.True(Host.InputSystem.Pointer.ClaimedByUI);
+        Host.Step();
+        Assert.Equal(["shop"], clicks);
+        Assert.Equal(Vector2.Zero, joystick.Direction);
+    }
+
+    [Fact]
     public void APressBesideTheUiSteersTheJoystick()
     {
         Host.Input.PressAt(new Vector2(540, 1500));

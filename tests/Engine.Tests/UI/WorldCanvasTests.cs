@@ -73,6 +73,23 @@ public sealed class WorldCanvasTests : UiTest
     }
 
     [Fact]
+    public void ASetAsideLabelIsNotDrawnAndComesBackAsItWas()
+    {
+        Host.Step();
+        var shown = frame.ScreenRect;
+        label.SetAside = true;
+        Host.Step();
+        Assert.False(label.IsVisible);
+        Assert.Empty(Ui.DrawList.Commands);
+
+        label.SetAside = false;
+        Host.Step();
+        Assert.True(label.IsVisible);
+        Assert.Contains(Ui.DrawList.Commands, c => c.Text == "$25");
+        Assert.Equal(shown, frame.ScreenRect);
+    }
+
+    [Fact]
     public void WorldLabelsDrawUnderTheScreenUiAndFarOnesUnderNearOnes()
     {
         var farShelf = new GameObject("far shelf").Transform;

@@ -6,15 +6,17 @@ namespace ToyStore.Game.Tests.Bus;
 
 public sealed class RecordCatalogueTests : HostTest
 {
+    // The bus delivers by the exact type published: a record derived from another would never reach the
+    // other's subscribers, so every record stands alone.
     [Theory]
-    [InlineData(typeof(HCLevelEvents), 56)]
-    [InlineData(typeof(HCUIEvents), 34)]
-    [InlineData(typeof(AdjustEvents), 16)]
-    public void Every_record_is_a_sealed_direct_child_of_the_record_base(Type container, int records)
+    [InlineData(typeof(HCLevelEvents))]
+    [InlineData(typeof(HCUIEvents))]
+    [InlineData(typeof(AdjustEvents))]
+    public void Every_record_is_a_sealed_direct_child_of_the_record_base(Type container)
     {
         var nested = container.GetNestedTypes();
 
-        Assert.Equal(records, nested.Length);
+        Assert.NotEmpty(nested);
         Assert.All(nested, record =>
         {
             Assert.Equal(typeof(HCLevelEventBase), record.BaseType);

@@ -57,7 +57,9 @@ public sealed class AtmTests : IDisposable
     public void Offers_open_twenty_seconds_in_stand_two_minutes_and_come_back_half_a_minute_later()
     {
         WaitForOffer();
-        game.Host.AdvanceUntil(() => offers.Count(o => o.Record == "open") == 2, 160, "a second offer");
+        // Nothing falls due while the offer stands; its end and the next opening are timed to the frame.
+        game.Host.AdvanceCoarse(119);
+        game.Host.AdvanceUntil(() => offers.Count(o => o.Record == "open") == 2, 160 - 119, "a second offer");
 
         var firstClosed = offers.First(o => o.Record == "closed").At;
         var opens = offers.Where(o => o.Record == "open").Select(o => o.At).ToList();
@@ -77,7 +79,7 @@ public sealed class AtmTests : IDisposable
         foreach (var area in areas.Take(3)) area.Features!.State = LockState.Available;
         var expected = (int)MathF.Round(50 + 150f * 3 / areas.Count, MidpointRounding.ToEven);
 
-        game.Host.AdvanceUntil(() => journal.Entries.Count(e => e.StartsWith("open", StringComparison.Ordinal)) == 2, 160, "a second offer");
+        game.Host.AdvanceCoarseUntil(() => journal.Entries.Count(e => e.StartsWith("open", StringComparison.Ordinal)) == 2, 160, "a second offer");
         Assert.Equal($"open {expected}", journal.Entries[^1]);
         Assert.Equal($"{expected}", Atm.givingMoneyAmountText!.Text);
     }

@@ -38,11 +38,11 @@ public sealed class BoosterTests : IDisposable
 
         // Game time stands still while the game is paused: the booster's time does not run out.
         Time.Pause("test");
-        game.Host.Advance(400);
+        game.Host.AdvanceCoarse(400);
         Time.Resume("test");
         Assert.Equal(boosted, Effect(type), 3);
 
-        game.Host.Advance(298);
+        game.Host.AdvanceCoarse(298);
         Assert.Equal(boosted, Effect(type), 3);
         game.Host.Advance(4);
         Assert.Equal(before, Effect(type), 3);

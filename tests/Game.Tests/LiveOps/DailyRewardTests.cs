@@ -42,7 +42,7 @@ public sealed class DailyRewardTests : IDisposable
     public void Eight_rewards_come_the_first_after_fifteen_minutes_of_play_then_one_per_later_day()
     {
         Launch(Spring);
-        game.Host.Advance(898);
+        game.Host.AdvanceCoarse(898);
         Assert.False(Panel.GameObject.ActiveSelf);
         game.Host.Advance(3);
         Assert.Equal(DailyRewardCellState.CurrentReward, Panel.dailyRewardCells[0].dailyRewardCellStatus);
@@ -85,7 +85,7 @@ public sealed class DailyRewardTests : IDisposable
         game.Host.Advance(5);
         Assert.Equal(605, game.Prefs.GetInt(PlayerPref.InGameTime));
 
-        game.Host.Advance(292);
+        game.Host.AdvanceCoarse(292);
         Assert.False(Panel.GameObject.ActiveSelf);
         game.Host.Advance(4);
         Assert.True(Panel.GameObject.ActiveSelf);
@@ -117,19 +117,19 @@ public sealed class DailyRewardTests : IDisposable
     public void The_first_reward_count_carries_on_through_trips_to_other_stores_and_the_reward_can_be_taken()
     {
         Launch(Spring);
-        game.Host.Advance(300);
+        game.Host.AdvanceCoarse(300);
         AssertBadgeShowsTheCount();
 
         TripTo(2);
         var counted = Manager.spendTimeInGame;
         Assert.InRange(counted, 300, 310);
         AssertBadgeShowsTheCount();
-        game.Host.Advance(100);
+        game.Host.AdvanceCoarse(100);
         Assert.Equal(counted + 100, Manager.spendTimeInGame);
         AssertBadgeShowsTheCount();
 
         TripTo(1);
-        game.Host.AdvanceUntil(() => Panel.GameObject.ActiveSelf, 900 - Manager.spendTimeInGame + 2, "the first daily reward");
+        game.Host.AdvanceCoarseUntil(() => Panel.GameObject.ActiveSelf, 900 - Manager.spendTimeInGame + 2, "the first daily reward");
         Assert.False(DayZeroButton.timerTag!.ActiveInHierarchy);
         game.Host.Tap(Panel.TakeRewardButton!);
         Assert.Equal(1, game.Prefs.GetInt(PlayerPref.DayStrike));
@@ -189,7 +189,7 @@ public sealed class DailyRewardTests : IDisposable
 
         Assert.Equal(required, Manager.requiredTimeToTakeDay0RewardinSeconds);
         if (beforeLaunch) return;
-        game.Host.AdvanceUntil(() => Panel.GameObject.ActiveSelf, 62, "the first daily reward");
+        game.Host.AdvanceCoarseUntil(() => Panel.GameObject.ActiveSelf, 62, "the first daily reward");
     }
 
     [Theory]

@@ -36,7 +36,7 @@ public sealed class RewardChestTests : IDisposable
         game.SaveOwner.Ticket.integer = 1;
         RestartScheduler();
 
-        game.Host.Advance(59.9);
+        game.Host.AdvanceCoarse(59.9);
         Assert.False(Chest.GameObject.ActiveSelf);
         game.Host.Advance(0.2);
         Assert.True(Chest.GameObject.ActiveSelf);
@@ -50,7 +50,7 @@ public sealed class RewardChestTests : IDisposable
         game.SaveOwner.Ticket.integer = 0;
         RestartScheduler();
 
-        game.Host.Advance(200);
+        game.Host.AdvanceCoarse(200);
 
         Assert.False(Chest.GameObject.ActiveSelf);
     }
@@ -67,7 +67,7 @@ public sealed class RewardChestTests : IDisposable
         game.Host.AdvanceUntil(() => RemoteConfigManager.Instance is { DataFetched: true }, 5, "the remote values");
         game.Host.Step();
 
-        game.Host.Advance(19.8);
+        game.Host.AdvanceCoarse(19.8);
         Assert.False(Chest.GameObject.ActiveSelf);
         game.Host.Advance(0.4);
         Assert.True(Chest.GameObject.ActiveSelf);
@@ -81,7 +81,7 @@ public sealed class RewardChestTests : IDisposable
         game.SaveOwner.Ticket.integer = 1;
         RestartScheduler();
         Scheduler.Draw = () => 0f;
-        game.Host.Advance(61);
+        game.Host.AdvanceCoarse(61);
 
         Assert.True(Chest.GameObject.ActiveSelf);
         Assert.True(Chest.isFree);
@@ -119,9 +119,9 @@ public sealed class RewardChestTests : IDisposable
         RestartScheduler();
         using var journal = new BusJournal().Follow<HCLevelEvents.OnPlayerRejectedRewardOfferPanel>();
 
-        game.Host.Advance(61);
+        game.Host.AdvanceCoarse(61);
         Assert.True(Chest.GameObject.ActiveSelf);
-        game.Host.Advance(30);
+        game.Host.AdvanceCoarse(30);
 
         Assert.Equal(["OnPlayerRejectedRewardOfferPanel"], journal.Entries);
         Assert.False(Chest.GameObject.ActiveSelf);

@@ -19,6 +19,13 @@ public sealed class SaveManagerTests : HostTest
 
     private string SaveFile => Path.Combine(Host.DataDirectory, "SaveData", "GameData.txt");
 
+    /// <summary>Saves and waits for the host's writer to put the file on disk (and report a failure).</summary>
+    private void SaveAndWait(SaveObject save)
+    {
+        SaveManager.Save(save);
+        Host.FileWriter.Flush();
+    }
+
     [Fact]
     public void The_file_lives_in_the_data_folder_under_SaveData()
     {
@@ -48,7 +55,7 @@ public sealed class SaveManagerTests : HostTest
             ],
         };
 
-        SaveManager.Save(save);
+        SaveAndWait(save);
 
         Assert.Equal(
             "{\"PlayerMoney\":120,\"PlayerTicket\":3,"
@@ -68,7 +75,7 @@ public sealed class SaveManagerTests : HostTest
     {
         var written = SaveFixtures.Full();
 
-        SaveManager.Save(written);
+        SaveAndWait(written);
         var read = SaveManager.Load();
 
         Assert.Equal(GameJson.Serialize(written), GameJson.Serialize(read));
@@ -80,7 +87,7 @@ public sealed class SaveManagerTests : HostTest
     [Fact]
     public void An_event_store_never_seeded_reads_back_as_a_default_level()
     {
-        SaveManager.Save(WithMoney(5));
+        SaveAndWait(WithMoney(5));
 
         var read = SaveManager.Load();
 
@@ -113,7 +120,7 @@ public sealed class SaveManagerTests : HostTest
         var source = SaveFixtures.Full();
 
         var copy = new SaveObject(source);
-        SaveManager.Save(copy);
+        SaveAndWait(copy);
 
         Assert.Same(source.AllLevels, copy.AllLevels);
         Assert.Same(source.GeneralUpgradableSaveData, copy.GeneralUpgradableSaveData);
@@ -137,8 +144,8 @@ public sealed class SaveManagerTests : HostTest
     [Fact]
     public void Each_save_keeps_the_previous_file_as_bak()
     {
-        SaveManager.Save(WithMoney(1));
-        SaveManager.Save(WithMoney(2));
+        SaveAndWait(WithMoney(1));
+        SaveAndWait(WithMoney(2));
 
         Assert.Equal(1, GameJson.Deserialize<SaveObject>(File.ReadAllText(SaveFile + ".bak")).PlayerMoney);
         Assert.Equal(2, SaveManager.Load().PlayerMoney);
@@ -152,8 +159,8 @@ public sealed class SaveManagerTests : HostTest
     [InlineData("{\"PlayerMoney\":\"lots\"}")]
     public void An_unreadable_file_is_kept_aside_and_the_previous_save_is_used(string damaged)
     {
-        SaveManager.Save(SaveFixtures.Full());
-        SaveManager.Save(WithMoney(2));
+        SaveAndWait(SaveFixtures.Full());
+        SaveAndWait(WithMoney(2));
         File.WriteAllText(SaveFile, damaged);
 
         var read = SaveManager.Load();
@@ -167,8 +174,8 @@ public sealed class SaveManagerTests : HostTest
     [Fact]
     public void A_missing_file_with_a_readable_backup_is_brought_back_from_it()
     {
-        SaveManager.Save(WithMoney(345));
-        SaveManager.Save(WithMoney(350));
+        SaveAndWait(WithMoney(345));
+        SaveAndWait(WithMoney(350));
         File.Delete(SaveFile);
 
         var read = SaveManager.Load();
@@ -186,8 +193,8 @@ public sealed class SaveManagerTests : HostTest
     [InlineData("{\"PlayerMoney\":99}")]
     public void A_file_that_lists_no_store_is_kept_aside_and_the_previous_save_is_used(string damaged)
     {
-        SaveManager.Save(WithMoney(345));
-        SaveManager.Save(WithMoney(350));
+        SaveAndWait(WithMoney(345));
+        SaveAndWait(WithMoney(350));
         File.WriteAllText(SaveFile, damaged);
 
         var read = SaveManager.Load();
@@ -215,13 +222,13 @@ public sealed class SaveManagerTests : HostTest
     [Fact]
     public void A_save_after_recovering_does_not_replace_the_good_backup_with_the_damaged_file()
     {
-        SaveManager.Save(WithMoney(1));
-        SaveManager.Save(WithMoney(2));
+        SaveAndWait(WithMoney(1));
+        SaveAndWait(WithMoney(2));
         File.WriteAllText(SaveFile, "{broken");
 
         var read = SaveManager.Load();
         read.PlayerMoney = 3;
-        SaveManager.Save(read);
+        SaveAndWait(read);
 
         Assert.Equal(3, SaveManager.Load().PlayerMoney);
         Assert.Equal(1, GameJson.Deserialize<SaveObject>(File.ReadAllText(SaveFile + ".bak")).PlayerMoney);
@@ -233,7 +240,7 @@ public sealed class SaveManagerTests : HostTest
         // A file where the folder should be makes the write fail.
         File.WriteAllText(Path.Combine(Host.DataDirectory, "SaveData"), "in the way");
 
-        SaveManager.Save(SaveFixtures.Full());
+        SaveAndWait(SaveFixtures.Full());
 
         Assert.True(Logged.Contains("could not be saved", LogLevel.Error));
     }
@@ -243,7 +250,7 @@ public sealed class SaveManagerTests : HostTest
     {
         Assert.False(Directory.Exists(Path.GetDirectoryName(SaveFile)));
 
-        SaveManager.Save(new SaveObject());
+        SaveAndWait(new SaveObject());
 
         Assert.True(File.Exists(SaveFile));
     }

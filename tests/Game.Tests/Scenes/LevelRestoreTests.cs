@@ -188,6 +188,23 @@ public sealed class LevelRestoreTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_records_the_goods_as_they_stand_with_the_money()
+    {
+        LaunchWithGoods([], [], deskCount: 1, shelfCount: 1);
+        desks[0].MoneyOnPile = 7;
+        shelves[0].Items.AddRange([new GameObject("a"), new GameObject("b"), new GameObject("c")]);
+        game.SaveOwner.Money.integer += 40;
+        var money = game.SaveOwner.Money.integer;
+
+        GameQuit.SaveProgress();
+
+        var save = game.ReadSave();
+        Assert.Equal([7], save.AllLevels[0].initialLoadLevelData.cashDeskInitialMoneys);
+        Assert.Equal([3], save.AllLevels[0].initialLoadLevelData.shelvesPlacedItemAmount);
+        Assert.Equal(money, save.PlayerMoney);
+    }
+
+    [Fact]
     public void In_the_event_store_the_goods_are_recorded_under_its_own_part()
     {
         game.BootToLevel();

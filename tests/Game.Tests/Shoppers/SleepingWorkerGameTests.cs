@@ -95,7 +95,7 @@ public sealed class SleepingWorkerGameTests : IDisposable
         BootToLevel();
         if (recordHeard) PublishRemoteValues(switchOn);
 
-        game.Host.Advance(600);
+        game.Host.AdvanceCoarse(600);
 
         Assert.False(Mission.Cheating);
         Assert.False(Manager.TimerRunning);
@@ -109,9 +109,9 @@ public sealed class SleepingWorkerGameTests : IDisposable
         PublishRemoteValues(true);
         Assert.True(Manager.TimerRunning);
 
-        game.Host.Advance(300 + 120);
+        game.Host.AdvanceCoarse(300 + 120);
         Assert.False(Mission.Cheating);
-        game.Host.AdvanceUntil(() => Mission.Cheating, 123, "the worker to be told to sleep");
+        game.Host.AdvanceCoarseUntil(() => Mission.Cheating, 123, "the worker to be told to sleep");
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class SleepingWorkerGameTests : IDisposable
         game.Host.Advance(10);
         Assert.InRange(left - Manager.currentwaitingtime, 9, 11);
 
-        game.Host.AdvanceUntil(() => Mission.Cheating, 242, "the worker to be told to sleep");
+        game.Host.AdvanceCoarseUntil(() => Mission.Cheating, 242, "the worker to be told to sleep");
         Assert.InRange(Time.GameTime - heard, 121 - 0.1, 241 + 0.1);
     }
 

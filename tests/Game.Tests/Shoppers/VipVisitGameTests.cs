@@ -27,13 +27,13 @@ public sealed class VipVisitGameTests : IDisposable
     public void A_level_whose_machines_are_all_locked_gets_no_VIP_and_one_comes_within_30_s_of_a_machine_opening_plus_the_delay()
     {
         vip.Spawner.minimumSpawnTimeInSecond = vip.Spawner.maximumSpawnTimeInSecond = 50;
-        game.Host.Advance(300);
+        game.Host.AdvanceCoarse(300);
         Assert.False(vip.Visiting);
 
         vip.InFrame(() => Unlocks.Open(3));
-        game.Host.Advance(49.9);
+        game.Host.AdvanceCoarse(49.9);
         Assert.False(vip.Visiting);
-        game.Host.AdvanceUntil(() => vip.Visiting, 30.2, "the VIP to come");
+        game.Host.AdvanceCoarseUntil(() => vip.Visiting, 30.2, "the VIP to come");
         Assert.Equal(ItemType.ToyBear, Assert.Single(vip.Vip.ShoppingItemList).Item!.Itemtype);
     }
 
@@ -137,7 +137,7 @@ public sealed class VipVisitGameTests : IDisposable
         vip.Spawner.minimumSpawnTimeInSecond = vip.Spawner.maximumSpawnTimeInSecond = 20;
         vip.DeliverAll();
         game.Host.AdvanceUntil(() => !vip.Visiting, 60, "the VIP to leave");
-        game.Host.Advance(120);
+        game.Host.AdvanceCoarse(120);
         Assert.False(vip.Visiting);
 
         vip.InFrame(() => MessageBus.Publish(new HCUIEvents.OnVipMoneyTaken(vip.Bag.VipCustomerBudget)));
@@ -163,7 +163,7 @@ public sealed class VipVisitGameTests : IDisposable
         vip.Tick();
         var money = game.SaveOwner.Money.integer;
 
-        game.Host.AdvanceUntil(() => vip.Vip.remainingDurationInSeconds == 0, 601, "the countdown to reach 0");
+        game.Host.AdvanceCoarseUntil(() => vip.Vip.remainingDurationInSeconds == 0, 601, "the countdown to reach 0");
         Assert.Empty(journal.Entries);
         game.Host.Advance(0.9);
         Assert.Equal(0, vip.Vip.remainingDurationInSeconds);
@@ -190,7 +190,7 @@ public sealed class VipVisitGameTests : IDisposable
         using var journal = new BusJournal().Follow<HCLevelEvents.OnVipTaskFailed>().Follow<HCLevelEvents.OnVipCustomerJobFinished>();
         foreach (var line in vip.Vip.ShoppingItemList) vip.Carry(line, line.amount);
         while (vip.Vip.ShoppingItemList.Any(l => l.collectedamount < l.amount - 1)) vip.Tick();
-        game.Host.AdvanceUntil(() => vip.Vip.remainingDurationInSeconds == 0, 601, "the countdown to reach 0");
+        game.Host.AdvanceCoarseUntil(() => vip.Vip.remainingDurationInSeconds == 0, 601, "the countdown to reach 0");
         game.Host.Advance(0.9);
 
         vip.Tick();

@@ -47,7 +47,7 @@ public sealed class RenovationPanelGameTests : IDisposable
         Assert.Equal(RenovationType.Wall, Panel.openingTabType);
         Assert.Equal([true, false, false, false], Panel.renovationTabPanels.Select(p => p.ActiveSelf));
         Assert.Equal(Walls.Count, Panel.wallRenovationCells.Count(c => c.GameObject.ActiveSelf));
-        Assert.Equal("$" + Walls[1].OpeningPrice, WallCell(1).RequiredAmountMoneyText!.Text);
+        Assert.Equal(Walls[1].OpeningPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), WallCell(1).RequiredAmountMoneyText!.Text);
         Assert.True(WallCell(0).currentlyUsingImage!.ActiveSelf);
     }
 

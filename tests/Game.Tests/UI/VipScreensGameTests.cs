@@ -56,7 +56,7 @@ public sealed class VipScreensGameTests : IDisposable
         game.Host.AdvanceUntil(() => vip.Vip.remainingDurationInSeconds == 65, 2, "a second to pass");
         game.Host.Step();
         Assert.Equal("1:05", ButtonTime);
-        game.Host.AdvanceUntil(() => !VipButton.GameObject.ActiveSelf, 70, "the VIP to give up");
+        game.Host.AdvanceCoarseUntil(() => !VipButton.GameObject.ActiveSelf, 70, "the VIP to give up");
         Assert.Equal(-1, vip.Vip.remainingDurationInSeconds);
         Assert.Equal("0:01", ButtonTime);
     }

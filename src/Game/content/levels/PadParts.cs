@@ -4,6 +4,7 @@ using ToyStore.Engine.Physics;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
+using ToyStore.UI;
 
 namespace ToyStore.Content.Levels;
 
@@ -11,6 +12,7 @@ namespace ToyStore.Content.Levels;
 internal static class PadParts
 {
     public static readonly Color FillColor = new(96, 196, 120);
+    public static readonly Color TrackColor = new(222, 214, 200);
     private static readonly Color BarPlate = new(255, 250, 236);
 
     /// <summary>A pad at <paramref name="position"/> with its trigger; its look is the child "PadLook".</summary>
@@ -29,22 +31,37 @@ internal static class PadParts
         return pad;
     }
 
-    /// <summary>A sign over <paramref name="owner"/> with an icon and a bar that starts empty.</summary>
-    public static UiImage FillBar(Transform owner, Vector3 local, string? icon)
+    /// <summary>
+    /// A sign over <paramref name="owner"/>: what the pad does as an icon, and a bar that fills along its empty track.
+    /// It shows only while the bar fills.
+    /// </summary>
+    public static UiImage FillBar(Transform owner, Vector3 local, string icon)
     {
         var plate = WorldLabels.Plate(owner, "FillBar", local, new Vector2(150, 56), BarPlate);
-        if (icon is not null) WorldLabels.Icon(plate.Transform, icon, 40);
-        var bar = new GameObject("Fill", plate.Transform);
-        bar.AddComponent<UiRect>(r =>
+        WorldLabels.Icon(plate.Transform, icon, 40);
+        Bar(plate.Transform, "Track").AddComponent<UiPanel>(p =>
         {
-            r.Stretch();
-            r.AnchorMin = new Vector2(icon is null ? 0.06f : 0.36f, 0.3f);
-            r.AnchorMax = new Vector2(0.94f, 0.7f);
+            p.Color = TrackColor;
+            p.CornerRadius = 6f;
         });
-        return bar.AddComponent<UiImage>(i =>
+        var fill = Bar(plate.Transform, "Fill").AddComponent<UiImage>(i =>
         {
             i.Color = FillColor;
             i.FillAmount = 0f;
         });
+        plate.AddComponent<FillBarSign>(s => s.fill = fill);
+        return fill;
+    }
+
+    private static GameObject Bar(Transform plate, string name)
+    {
+        var bar = new GameObject(name, plate);
+        bar.AddComponent<UiRect>(r =>
+        {
+            r.Stretch();
+            r.AnchorMin = new Vector2(0.36f, 0.3f);
+            r.AnchorMax = new Vector2(0.92f, 0.7f);
+        });
+        return bar;
     }
 }

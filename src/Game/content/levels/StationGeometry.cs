@@ -13,7 +13,7 @@ internal static class StationGeometry
     /// <summary>Three at the shelf, beyond its pad so they never stand on it, and two waiting behind them: more than
     /// three waiting is how a customer sees a shelf as crowded, so a shelf needs room for more.</summary>
     public static readonly Vector3[] ShelfCustomerSlots =
-        [new(-0.95f, 0, -2.55f), new(0, 0, -2.7f), new(0.95f, 0, -2.55f), new(-0.5f, 0, -3.5f), new(0.5f, 0, -3.5f)];
+        [new(-1f, 0, -2.55f), new(0, 0, -2.7f), new(1f, 0, -2.55f), new(-0.5f, 0, -3.5f), new(0.5f, 0, -3.5f)];
     public static readonly Vector3[] ShelfWorkerSlots = [new(-1.15f, 0, 1.35f), new(1.15f, 0, 1.35f)];
 
     public static readonly Vector3 MachinePoint = new(0, 0, -1.6f);

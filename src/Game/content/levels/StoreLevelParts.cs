@@ -32,5 +32,6 @@ public static class StoreLevelParts
         new NavigationPart(),
         new UnlocksPart(),
         new GuidancePart(),
+        new LabelLayoutPart(),
     ];
 }

@@ -27,12 +27,13 @@ public sealed class TablesPart : IStoreLevelPart
             c.Size = new Vector3(1.3f, 0.85f, 0.9f);
             c.Center = new Vector3(0, 0.425f, 0);
         });
+        var sprite = renovation ? "renovate" : "upgrade";
         var icon = WorldLabels.Plate(root.Transform, "Icon", new Vector3(0, 1.6f, 0), new Vector2(90, 90), new Color(255, 250, 236));
-        WorldLabels.Icon(icon.Transform, renovation ? "renovate" : "upgrade", 70);
+        WorldLabels.Icon(icon.Transform, sprite, 70);
 
         // The pad is the table's child, so hiding the table hides its pad too.
         var pad = PadParts.Trigger(root.Transform, "Pad", layout.Pad);
-        var fill = PadParts.FillBar(pad.Transform, new Vector3(0, 2.3f, 0), icon: null);
+        var fill = PadParts.FillBar(pad.Transform, new Vector3(0, 2.3f, 0), sprite);
         OpeningUIPanelTableBase table = renovation
             ? root.AddComponent<RenovationTable>(t => Configure(t, icon, fill))
             : root.AddComponent<UpgradeTable>(t => Configure(t, icon, fill));

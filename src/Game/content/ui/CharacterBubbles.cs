@@ -12,19 +12,22 @@ namespace ToyStore.Content.UI;
 /// </summary>
 public static class CharacterBubbles
 {
-    public const float Height = 2.6f;
+    public const float Height = 2.5f;
 
     private static readonly Color Plate = new(255, 252, 244);
     private static readonly Color Ink = new(60, 48, 52);
 
+    /// <summary>A bubble under a metre wide: shoppers stand a metre apart at a shelf, and their bubbles sit side by side.</summary>
+    public static readonly Vector2 CustomerSize = new(92, 54);
+
     /// <summary>A customer's bubble: the wanted toy with its count, the cash-desk sign or a happy face.</summary>
     public static CharacterCanvas Customer(Transform owner)
     {
-        var bubble = Bubble(owner, "CharacterCanvas", new Vector2(170, 70));
-        var item = Image(bubble.Transform, null, 54);
-        var count = Label(bubble.Transform, 0.42f);
-        var desk = Image(bubble.Transform, "money", 56, centred: true);
-        var happy = Image(bubble.Transform, "happy", 56, centred: true);
+        var bubble = Bubble(owner, "CharacterCanvas", CustomerSize);
+        var item = Image(bubble.Transform, null, 40);
+        var count = Label(bubble.Transform, 0.48f);
+        var desk = Image(bubble.Transform, "money", 44, centred: true);
+        var happy = Image(bubble.Transform, "happy", 44, centred: true);
         return bubble.AddComponent<CharacterCanvas>(c =>
         {
             c.followingobject = owner;
@@ -56,7 +59,7 @@ public static class CharacterBubbles
     {
         var icon = new GameObject(sprite ?? "Item", parent);
         icon.AddComponent<UiRect>(r =>
-            r.Place(centred ? new Vector2(0.5f, 0.5f) : new Vector2(0f, 0.5f), centred ? Vector2.Zero : new Vector2(12f, 0f), new Vector2(size, size)));
+            r.Place(centred ? new Vector2(0.5f, 0.5f) : new Vector2(0f, 0.5f), centred ? Vector2.Zero : new Vector2(6f, 0f), new Vector2(size, size)));
         return icon.AddComponent<UiImage>(i => i.Sprite = sprite);
     }
 
@@ -70,7 +73,7 @@ public static class CharacterBubbles
         });
         return line.AddComponent<UiLabel>(l =>
         {
-            l.FontSize = 34;
+            l.FontSize = 28;
             l.Color = Ink;
         });
     }

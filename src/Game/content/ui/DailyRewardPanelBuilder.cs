@@ -28,7 +28,7 @@ public static class DailyRewardPanelBuilder
     public static DailyRewardPanel Build(Transform canvas)
     {
         var (panel, card) = PanelCard.Build(PanelName, canvas, "Daily Rewards", new Vector2(920f, 1000f));
-        var exit = UiKit.RoundButton(ExitButtonName, card.Transform, "close", UiKit.TopRight, new Vector2(30f, -30f), 112f);
+        var exit = PanelCard.CloseButton(ExitButtonName, card.Transform);
         var cells = Enumerable.Range(0, Days).Select(i => Cell(card.Transform, i)).ToList();
         var take = PanelCard.WideButton(TakeButtonName, card.Transform, "Take", UiKit.SwitchOn, new Vector2(0f, -90f));
         var daily = panel.AddComponent<DailyRewardPanel>(p =>
@@ -45,7 +45,7 @@ public static class DailyRewardPanelBuilder
     public static DailyRewardInfoPanel BuildInfo(Transform canvas)
     {
         var (panel, card) = PanelCard.Build(InfoPanelName, canvas, "Keep playing!", new Vector2(760f, 640f));
-        var exit = UiKit.RoundButton(ExitButtonName, card.Transform, "close", UiKit.TopRight, new Vector2(30f, -30f), 104f);
+        var exit = PanelCard.CloseButton(ExitButtonName, card.Transform, 104f);
         UiKit.Label("Hint", card.Transform, "Your first daily reward", new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(660f, 70f), 46f);
         var image = UiKit.Icon("RewardImage", card.Transform, "gift", UiKit.Centre, new Vector2(-80f, 90f), 180f);
         var amount = UiKit.Label("RewardAmount", card.Transform, "", UiKit.Centre, new Vector2(110f, 90f), new Vector2(220f, 110f), 84f,

@@ -5,14 +5,18 @@ using ToyStore.LiveOps.Rewards;
 
 namespace ToyStore.Content.UI;
 
-/// <summary>The HUD's ATM offer: a pill with the amount and the price mark, shown while the cash machine has an offer.</summary>
+/// <summary>
+/// The HUD's ATM offer: a pill with the amount and the price mark, shown while the cash machine has an offer. It sits
+/// at the top, under the counters and between the button columns, where it covers the back wall rather than the floor
+/// the shopkeeper walks on.
+/// </summary>
 public static class GiveMoneyButtonBuilder
 {
     public const string ButtonName = "GiveMoneyButton";
 
     public static GiveMoneyButton Build(Transform hud)
     {
-        var node = UiKit.Node(ButtonName, hud, UiKit.Bottom, new Vector2(0f, -520f), new Vector2(360f, 120f));
+        var node = UiKit.Node(ButtonName, hud, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(360f, 120f));
         UiKit.Rounded(node, UiKit.SwitchOn, 60f, outline: ToyStore.Engine.Rendering.Color.White, outlineWidth: 6f);
         var button = node.AddComponent<UiButton>();
         var mark = UiKit.Icon("Price", node.Transform, "play-video", new Vector2(0f, 0.5f), new Vector2(20f, 0f), 84f);

@@ -22,6 +22,14 @@ public static class PanelCard
         return (panel, card);
     }
 
+    /// <summary>The round close button at a card's top-right corner; the back key (Esc) presses it too.</summary>
+    public static UiButton CloseButton(string name, Transform card, float side = 112f)
+    {
+        var button = UiKit.RoundButton(name, card, "close", UiKit.TopRight, new Vector2(30f, -30f), side);
+        button.IsBackButton = true;
+        return button;
+    }
+
     /// <summary>A wide coloured button with a caption, at the bottom of a card.</summary>
     public static UiButton WideButton(string name, Transform card, string caption, Color color, Vector2 position, float width = 460f)
     {

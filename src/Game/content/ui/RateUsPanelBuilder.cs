@@ -17,7 +17,7 @@ public static class RateUsPanelBuilder
     public static RateUsPanel Build(Transform canvas)
     {
         var (panel, card) = PanelCard.Build(PanelName, canvas, "Enjoying the store?", new Vector2(900f, 720f));
-        var close = UiKit.RoundButton(CloseButtonName, card.Transform, "close", UiKit.TopRight, new Vector2(30f, -30f), 104f);
+        var close = PanelCard.CloseButton(CloseButtonName, card.Transform, 104f);
         UiKit.Label("Text", card.Transform, "Tell us how you like it!", new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(760f, 80f), 50f);
         var rate = PanelCard.WideButton(RateButtonName, card.Transform, "Rate", UiKit.Accent, new Vector2(0f, -100f));
         var rateUs = panel.AddComponent<RateUsPanel>(p => p.SetButtons(close, rate));

@@ -35,7 +35,7 @@ public static class RenovationPanelBuilder
         UiKit.Rounded(header, UiKit.Accent, 56f, shadow: false);
         UiKit.Icon("Icon", header.Transform, "renovate", new Vector2(0f, 0.5f), new Vector2(50f, 0f), 100f);
         UiKit.Label("Title", header.Transform, "Renovation", UiKit.Centre, Vector2.Zero, new Vector2(600f, 110f), 80f, Color.White, outline: 6f);
-        var exit = UiKit.RoundButton(PanelName + "ExitButton", card.Transform, "close", UiKit.TopRight, new Vector2(30f, -30f), 112f);
+        var exit = PanelCard.CloseButton(PanelName + "ExitButton", card.Transform);
 
         var tabs = new List<UiButton>();
         var pages = new List<GameObject>();

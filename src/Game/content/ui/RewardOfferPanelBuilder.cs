@@ -26,7 +26,7 @@ public static class RewardOfferPanelBuilder
         var header = UiKit.Node("Header", card.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(900f, 150f));
         UiKit.Rounded(header, UiKit.Accent, 56f, shadow: false);
         UiKit.Label("Title", header.Transform, "Booster!", UiKit.Centre, Vector2.Zero, new Vector2(600f, 110f), 72f, Color.White, outline: 6f);
-        var close = UiKit.RoundButton(CloseButtonName, card.Transform, "close", UiKit.TopRight, new Vector2(30f, -30f), 104f);
+        var close = PanelCard.CloseButton(CloseButtonName, card.Transform, 104f);
 
         var speed = Box(card.Transform, "IncreaseSpeedOffer", "speed", "Run faster", "Walk 1.5 times as fast for 5 minutes");
         var capacity = Box(card.Transform, "IncreaseCapacityOffer", "capacity", "Carry more", "Carry up to 100 toys for 5 minutes");

@@ -27,7 +27,7 @@ public static class SettingsPanelBuilder
         UiKit.Rounded(header, UiKit.Accent, 56f, shadow: false);
         UiKit.Label("Title", header.Transform, "Settings", UiKit.Centre, Vector2.Zero, new Vector2(600f, 120f), 84f,
             ToyStore.Engine.Rendering.Color.White, outline: 6f);
-        var exit = UiKit.RoundButton(ExitButtonName, card.Transform, "close", UiKit.TopRight, new Vector2(30f, -30f), 112f);
+        var exit = PanelCard.CloseButton(ExitButtonName, card.Transform);
 
         var switches = new List<SlidingButtonBase>
         {

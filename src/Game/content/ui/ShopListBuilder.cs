@@ -37,7 +37,7 @@ public static class ShopListBuilder
         UiKit.Rounded(header, UiKit.Accent, 56f, shadow: false);
         var title = UiKit.Label("Title", header.Transform, "SHOP INCOME", UiKit.Centre, Vector2.Zero, new Vector2(640f, 110f), 76f,
             Color.White, outline: 6f);
-        var exit = UiKit.RoundButton(PanelName + "ExitButton", card.Transform, "close", UiKit.TopRight, new Vector2(30f, -30f), 112f);
+        var exit = PanelCard.CloseButton(PanelName + "ExitButton", card.Transform);
 
         var cells = new List<ShopCell>();
         for (var level = 1; level <= levels; level++) cells.Add(Row(card.Transform, level));

@@ -33,7 +33,7 @@ public static class UpgradePanelBuilder
         var header = UiKit.Node("Header", card.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CardWidth, 160f));
         UiKit.Rounded(header, UiKit.Accent, 56f, shadow: false);
         UiKit.Label("Title", header.Transform, "Upgrades", UiKit.Centre, Vector2.Zero, new Vector2(600f, 110f), 80f, Color.White, outline: 6f);
-        var exit = UiKit.RoundButton(PanelName + "ExitButton", card.Transform, "close", UiKit.TopRight, new Vector2(30f, -30f), 112f);
+        var exit = PanelCard.CloseButton(PanelName + "ExitButton", card.Transform);
 
         string[] tabIcons = ["worker", "shop", "hammer"];
         string[] tabNames = ["Staff", "Shelves", "Machines"];
@@ -130,6 +130,8 @@ public static class UpgradePanelBuilder
         return row.AddComponent<UpgradeCell>(c =>
         {
             c.BuyButton = button;
+            c.BuyButtonFace = look;
+            c.AffordableColor = BuyColor;
             c.CurrentLevelIndicatorImages = pips;
             c.RequiredMoneyAmountText = price;
             c.ExplanationText = text;

@@ -26,7 +26,7 @@ public static class VipNeedPanelBuilder
     public static VipCustomerNeedPanel Build(Transform canvas)
     {
         var (panel, card) = PanelCard.Build(PanelName, canvas, "VIP Order", new Vector2(CardWidth, FirstRow + Cells * RowHeight + FooterHeight));
-        var close = UiKit.RoundButton(CloseButtonName, card.Transform, "close", UiKit.TopRight, new Vector2(30f, -30f), 112f);
+        var close = PanelCard.CloseButton(CloseButtonName, card.Transform);
 
         UiKit.Icon("Clock", card.Transform, "clock", new Vector2(0.5f, 0f), new Vector2(-110f, 205f), 84f);
         var time = UiKit.Label("RemainingTime", card.Transform, "", new Vector2(0.5f, 0f), new Vector2(50f, 200f), new Vector2(240f, 96f), 76f,

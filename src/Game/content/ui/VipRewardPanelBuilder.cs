@@ -20,7 +20,7 @@ public static class VipRewardPanelBuilder
         var header = UiKit.Node("Header", card.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(820f, 160f));
         UiKit.Rounded(header, UiKit.Accent, 56f, shadow: false);
         UiKit.Label("Title", header.Transform, "VIP Reward", UiKit.Centre, Vector2.Zero, new Vector2(600f, 110f), 80f, Color.White, outline: 6f);
-        var exit = UiKit.RoundButton(PanelName + "ExitButton", card.Transform, "close", UiKit.TopRight, new Vector2(30f, -30f), 112f);
+        var exit = PanelCard.CloseButton(PanelName + "ExitButton", card.Transform);
         UiKit.Icon("Crown", card.Transform, "crown", new Vector2(0.5f, 0f), new Vector2(0f, 190f), 200f);
         UiKit.Icon("Coin", card.Transform, "coin", new Vector2(0.5f, 0f), new Vector2(-170f, 430f), 110f);
         var amount = UiKit.Label("Amount", card.Transform, "0", new Vector2(0.5f, 0f), new Vector2(60f, 430f), new Vector2(360f, 120f), 100f,

@@ -26,22 +26,29 @@ public static class SaveManager
     private static string BackupPath => FilePath + AtomicFile.BackupSuffix;
 
     /// <summary>True when a save or its previous copy lies on disk, readable or not.</summary>
-    public static bool AnyOnDisk => File.Exists(FilePath) || File.Exists(BackupPath);
+    public static bool AnyOnDisk
+    {
+        get
+        {
+            FinishWrites();
+            return File.Exists(FilePath) || File.Exists(BackupPath);
+        }
+    }
 
-    /// <summary>Writes the whole record. A failed write is logged and leaves the previous file as it was.</summary>
+    /// <summary>
+    /// Writes the whole record: the text is made now, from the record as it stands, and the host's file writer puts it
+    /// on disk off the frame thread. A failed write is logged and leaves the previous file as it was.
+    /// </summary>
     public static void Save(SaveObject so)
     {
         ArgumentNullException.ThrowIfNull(so);
         var path = FilePath;
-        try
-        {
-            AtomicFile.WriteAllText(path, GameJson.Serialize(so), keepBackup: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The game could not be saved to {path}: {e.Message}");
-        }
+        GameHost.Current!.FileWriter.Write(path, GameJson.Serialize(so), keepBackup: true,
+            e => Log.Error($"The game could not be saved to {path}: {e.Message}"));
     }
+
+    /// <summary>Waits for the save writes on their way, so what is read is what was last saved.</summary>
+    private static void FinishWrites() => GameHost.Current?.FileWriter.Flush();
 
     /// <summary>
     /// The saved record, made sound (<see cref="SaveRecordRepair"/>); the previous copy when the file is missing or
@@ -52,6 +59,7 @@ public static class SaveManager
     /// <param name="template">The first-run save, which supplies the records a damaged save lost.</param>
     public static SaveObject Load(SaveObject? template)
     {
+        FinishWrites();
         var path = FilePath;
         var backup = BackupPath;
         var found = File.Exists(path);

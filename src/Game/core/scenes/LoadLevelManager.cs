@@ -44,7 +44,7 @@ public class LoadLevelManager : MessageBusSubscriptionBase
     }
 
     protected override void RegisterEventHandlers() =>
-        Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerExitFromCashDeskMoneyCollectPoint>().Subscribe(_ => ReRecord()));
+        Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerExitFromCashDeskMoneyCollectPoint>().Subscribe(_ => RecordNow()));
 
     private IEnumerator Restore()
     {
@@ -96,14 +96,18 @@ public class LoadLevelManager : MessageBusSubscriptionBase
         while (true)
         {
             yield return Wait.Seconds(RecordInterval);
-            ReRecord();
+            RecordNow();
         }
     }
 
-    /// <summary>One entry per listed station, 0 for those not recorded, so every entry stays with its station.</summary>
-    private void ReRecord()
+    /// <summary>
+    /// Records the desks and shelves with the money counter and writes the save; false (nothing written) until the
+    /// level's record has been read. One entry per listed station, 0 for those not recorded, so every entry stays with
+    /// its station.
+    /// </summary>
+    public bool RecordNow()
     {
-        if (loadleveldata is null || InitializationManager.THIS is not { } saveOwner) return;
+        if (loadleveldata is null || InitializationManager.THIS is not { } saveOwner) return false;
         loadleveldata.cashDeskInitialMoneys.Clear();
         loadleveldata.cashDeskInitialMoneys.AddRange(
             cashDesks.Select(desk => desk.GameObject.ActiveSelf && desk.MoneyOnPile is { } money ? money : 0));
@@ -113,5 +117,6 @@ public class LoadLevelManager : MessageBusSubscriptionBase
         // The money counter goes with the goods: money collected from a desk is off its pile already.
         saveOwner.SaveObject.PlayerMoney = saveOwner.Money.integer;
         SaveManager.Save(saveOwner.SaveObject);
+        return true;
     }
 }

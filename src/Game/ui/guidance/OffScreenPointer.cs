@@ -25,10 +25,10 @@ public sealed class OffScreenPointer : Component
     public List<UiRect> pointers = [];
 
     /// <summary>Reference units from each side (left, top, right, bottom) inside which a target counts as seen.</summary>
-    public Vector4 seenInsets = new(30f, 170f, 30f, 40f);
+    public Vector4 seenInsets = new(30f, 290f, 30f, 40f);
 
     /// <summary>Reference units from each side at which the pointers stand, clear of the HUD's buttons and counters.</summary>
-    public Vector4 pointerInsets = new(230f, 250f, 230f, 230f);
+    public Vector4 pointerInsets = new(230f, 330f, 230f, 230f);
 
     private readonly List<GuideMark> pointing = [];
 

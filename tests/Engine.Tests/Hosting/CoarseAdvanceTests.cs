@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Numerics;
+using ToyStore.Engine.Physics;
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Timing;
+using ToyStore.Engine.Tweening;
+
+namespace ToyStore.Engine.Tests.Hosting;
+
+/// <summary>
+/// The coarse advance is the same frame loop in longer frames: whatever falls due on a tenth of a second ends at the
+/// same time as under fine frames, and physics runs the same fixed steps.
+/// </summary>
+public sealed class CoarseAdvanceTests : HostTest
+{
+    private readonly Dictionary<string, double> endedAt = [];
+    private readonly Clocks clocks;
+
+    public CoarseAdvanceTests() => clocks = new GameObject("clocks").AddComponent<Clocks>();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WaitsRoutinesAndTweensEndWhenTheyWouldUnderFineFrames(bool coarse)
+    {
+        // Off a tenth, where the coarse advance has to step finely up to the next one first.
+        Host.Advance(0.05);
+        EndAfter("wait", Frames.Delay(1.45));
+        EndAfter("routine", Wait.Seconds(2.25f));
+        Tween.Float(0, 1, 0.65f, _ => { }).OnComplete(() => Ended("tween"));
+        EndAfter("wait ending between tenths", Frames.Delay(0.5));
+
+        Advance(coarse, 3);
+
+        AssertEnded(new()
+        {
+            ["tween"] = 0.7,
+            ["wait"] = 1.5,
+            ["routine"] = 2.3,
+            ["wait ending between tenths"] = coarse ? 0.6 : 0.55,
+        }, endedAt);
+        Assert.Equal(3.05, Time.GameTime, 9);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AtTimeScaleZeroOnlyRealTimeGoesOnAndScaledTimeResumesWhereItStood(bool coarse)
+    {
+        Time.TimeScale = 0;
+        EndAfter("scaled wait", Frames.Delay(0.5));
+        EndAfter("real wait", Frames.DelayRealtime(0.5));
+        EndAfter("scaled routine", Wait.Seconds(0.3));
+        EndAfter("real routine", Wait.RealSeconds(0.8));
+        Tween.Float(0, 1, 0.4f, _ => { }).OnComplete(() => Ended("scaled tween"));
+        Tween.Float(0, 1, 0.4f, _ => { }).SetUpdate(unscaled: true).OnComplete(() => Ended("unscaled tween"));
+
+        Advance(coarse, 1);
+        Assert.Equal(0, Time.GameTime);
+        AssertEnded(new() { ["unscaled tween"] = 0, ["real wait"] = 0, ["real routine"] = 0 }, endedAt);
+
+        Time.TimeScale = 1;
+        Advance(coarse, 1);
+        AssertEnded(new()
+        {
+            ["unscaled tween"] = 0,
+            ["real wait"] = 0,
+            ["real routine"] = 0,
+            ["scaled routine"] = 0.3,
+            ["scaled tween"] = 0.4,
+            ["scaled wait"] = 0.5,
+        }, endedAt);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABodyTakesTheSameFixedStepsAndEndsWhereItWouldUnderFineFrames(bool coarse)
+    {
+        var walker = new GameObject("walker");
+        walker.AddComponent<Rigidbody>(b => b.Velocity = new Vector3(1f, 0f, 0f));
+        var steps = walker.AddComponent<StepCounter>();
+        // Three fine frames leave a part of a fixed step owed, which a first coarse frame would drop.
+        Host.Advance(0.05);
+
+        Advance(coarse, 2.05);
+
+        // 2.1 s hold 105 steps of 0.02 s.
+        Assert.Equal(105, steps.Count);
+        Assert.Equal(105 * FrameClock.FixedDeltaTime, walker.Transform.Position.X, 1e-4f);
+    }
+
+    [Fact]
+    public void TheCoarseWaitSeesItsConditionAtTheFirstTenthAfterItHoldsAndGivesUpAtItsLimit()
+    {
+        Host.Advance(0.05);
+        var done = false;
+        clocks.StartRoutine(After(Wait.Seconds(0.5), () => done = true));
+
+        Host.AdvanceCoarseUntil(() => done, 5, "the wait");
+        Assert.Equal(0.6, Time.GameTime, 9);
+
+        var error = Assert.Throws<TimeoutException>(() => Host.AdvanceCoarseUntil(() => false, 2, "nothing"));
+        Assert.Contains("nothing", error.Message);
+        Assert.Equal(2.6, Time.GameTime, 9);
+    }
+
+    private void Advance(bool coarse, double seconds)
+    {
+        if (coarse)
+        {
+            Host.AdvanceCoarse(seconds);
+        }
+        else
+        {
+            Host.Advance(seconds);
+        }
+    }
+
+    /// <summary>Notes the game time at which the wait ended; for waits on real time, the game time is 0 while it stands still.</summary>
+    private void Ended(string what) => endedAt[what] = Time.GameTime;
+
+    private void EndAfter(string what, Task wait) =>
+        wait.ContinueWith(_ => Ended(what), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
+    private void EndAfter(string what, Wait wait) => clocks.StartRoutine(After(wait, () => Ended(what)));
+
+    private static IEnumerator After(Wait wait, Action then)
+    {
+        yield return wait;
+        then();
+    }
+
+    private static void AssertEnded(Dictionary<string, double> expected, Dictionary<string, double> actual)
+    {
+        Assert.Equal(expected.Keys.Order(), actual.Keys.Order());
+        foreach (var (what, at) in expected)
+        {
+            Assert.True(Math.Abs(at - actual[what]) < 1e-9, $"{what} ended at {actual[what]}, not {at}.");
+        }
+    }
+
+    private sealed class Clocks : Component;
+
+    private sealed class StepCounter : Component
+    {
+        public int Count { get; private set; }
+
+        protected override void HandlePhysicsStep() => Count++;
+    }
+}
