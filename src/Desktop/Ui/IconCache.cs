@@ -82,10 +82,9 @@ internal sealed class IconCache(IconPainter painter) : IDisposable
             return;
         }
 
-        // Texture rows run bottom up, so the source is read upside down.
         var size = entry.Texture.Texture.Width;
         var scale = size / side;
-        var source = new Rectangle((part.X - square.X) * scale, size - ((part.Y - square.Y) * scale), part.Width * scale, -part.Height * scale);
+        var source = TextureArea.Flipped(size, new Rectangle((part.X - square.X) * scale, (part.Y - square.Y) * scale, part.Width * scale, part.Height * scale));
         var dest = new Rectangle(part.X, part.Y, part.Width, part.Height);
         Raylib.DrawTexturePro(entry.Texture.Texture, source, dest, Vector2.Zero, 0f, Colors.Premultiplied(tint));
     }
@@ -117,6 +116,7 @@ internal sealed class IconCache(IconPainter painter) : IDisposable
         var texture = target.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         target.Texture = texture;
         return new Entry(target) { LastDrawn = frame };
     }

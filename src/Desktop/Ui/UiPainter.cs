@@ -7,8 +7,8 @@ namespace ToyStore.Desktop.Ui;
 
 /// <summary>
 /// Draws the UI's draw list with Raylib, after the 3D scene, in list order: rounded panels with soft shadows, icons,
-/// fills and outlined text in the game's font. Panels are nine textured pieces and icons cached textures, so the
-/// screen costs a few quads a widget; colours are premultiplied by their alpha throughout, as the cached textures
+/// fills and outlined text in the game's font. Panels are nine textured pieces, icons and haloed texts cached
+/// textures, so the screen costs a few quads a widget; colours are premultiplied by their alpha throughout, as the cached textures
 /// are. Call inside BeginDrawing, outside any 3D mode.
 /// </summary>
 internal sealed class UiPainter : IDisposable
@@ -24,9 +24,14 @@ internal sealed class UiPainter : IDisposable
     private readonly RoundedRects rounded = new();
     private readonly IconCache icons = new(new IconPainter());
     private readonly TextDrawer text;
+    private readonly HaloTextCache haloTexts;
     private EngineRect? scissor;
 
-    public UiPainter(Font font) => text = new TextDrawer(font);
+    public UiPainter(Font font)
+    {
+        text = new TextDrawer(font);
+        haloTexts = new HaloTextCache(text);
+    }
 
     /// <param name="keepClear">World labels over this part of the screen are drawn faint, so what they cover shows.</param>
     public void Draw(UiDrawList list, EngineRect? keepClear = null)
@@ -34,6 +39,7 @@ internal sealed class UiPainter : IDisposable
         var commands = list.Commands;
         icons.NextFrame();
         PrepareIcons(commands);
+        haloTexts.Prepare(commands);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         EngineRect? label = null;
         var faint = false;
@@ -64,7 +70,7 @@ internal sealed class UiPainter : IDisposable
                 case UiDrawKind.Image:
                     DrawImage(command);
                     break;
-                case UiDrawKind.Text:
+                case UiDrawKind.Text when !HaloTextCache.Takes(command) || !haloTexts.Draw(command):
                     text.Draw(command);
                     break;
             }
@@ -74,7 +80,7 @@ internal sealed class UiPainter : IDisposable
         Raylib.EndBlendMode();
     }
 
-    // Painting an icon's texture switches the render target, which must not happen halfway through the screen.
+    // Painting an icon's or a text's texture switches the render target, which must not happen halfway through the screen.
     private void PrepareIcons(IReadOnlyList<UiDrawCommand> commands)
     {
         for (var i = 0; i < commands.Count; i++)
@@ -232,6 +238,7 @@ internal sealed class UiPainter : IDisposable
 
     public void Dispose()
     {
+        haloTexts.Dispose();
         icons.Dispose();
         rounded.Dispose();
     }
