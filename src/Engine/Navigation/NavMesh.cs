@@ -15,11 +15,16 @@ public sealed class NavMesh
     private static NavMesh? current;
     private static SceneWorld? currentWorld;
 
+    private static readonly Comparison<(Vector2 Point, int Region, float Distance, int Order)> NearestFirst =
+        static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order);
+
     private readonly WalkableGrid grid;
     private readonly GridRegions regions;
     private readonly GridPathfinder pathfinder;
     private readonly List<int> cells = [];
     private readonly List<Vector2> waypoints = [];
+    private readonly List<(Vector2 Point, int Region, float Distance, int Order)> nearStart = [];
+    private readonly List<(Vector2 Point, int Region, float Distance, int Order)> nearEnd = [];
 
     internal NavMesh(WalkableGrid grid, float height, float agentRadius)
     {
@@ -122,10 +127,10 @@ public sealed class NavMesh
     /// <summary>The nearest pair of walkable points within reach of each end that share a region, end first.</summary>
     private bool NearestConnected(Vector2 start, float startReach, Vector2 end, float endReach, out Vector2 from, out Vector2 to)
     {
-        var starts = WalkableNear(start, startReach);
-        foreach (var (endPoint, endRegion) in WalkableNear(end, endReach))
+        var starts = WalkableNear(start, startReach, nearStart);
+        foreach (var (endPoint, endRegion, _, _) in WalkableNear(end, endReach, nearEnd))
         {
-            foreach (var (startPoint, startRegion) in starts)
+            foreach (var (startPoint, startRegion, _, _) in starts)
             {
                 if (startRegion != endRegion) continue;
                 (from, to) = (startPoint, endPoint);
@@ -138,10 +143,12 @@ public sealed class NavMesh
     }
 
     /// <summary>For each walkable cell within <paramref name="reach"/>, its point nearest to <paramref name="point"/>
-    /// (the point itself in its own cell), nearest first.</summary>
-    private List<(Vector2 Point, int Region)> WalkableNear(Vector2 point, float reach)
+    /// (the point itself in its own cell), nearest first (cells at one distance in the order met), into
+    /// <paramref name="found"/>, a list kept for the purpose so a path query leaves no garbage.</summary>
+    private List<(Vector2 Point, int Region, float Distance, int Order)> WalkableNear(
+        Vector2 point, float reach, List<(Vector2 Point, int Region, float Distance, int Order)> found)
     {
-        var found = new List<(Vector2 Point, int Region, float Distance)>();
+        found.Clear();
         if (!(reach >= 0f)) reach = 0f;
         var (x0, z0) = grid.CellOf(point - new Vector2(reach));
         var (x1, z1) = grid.CellOf(point + new Vector2(reach));
@@ -152,16 +159,17 @@ public sealed class NavMesh
                 if (!grid.IsWalkable(x, z)) continue;
                 var nearest = NearestInCell(point, x, z);
                 var distance = Vector2.Distance(point, nearest);
-                if (distance <= reach) found.Add((nearest, regions.Of(grid.Index(x, z)), distance));
+                if (distance <= reach) found.Add((nearest, regions.Of(grid.Index(x, z)), distance, found.Count));
             }
         }
 
         if (grid.TryWalkableCell(point, out var ownX, out var ownZ))
         {
-            found.Add((point, regions.Of(grid.Index(ownX, ownZ)), -1f));
+            found.Add((point, regions.Of(grid.Index(ownX, ownZ)), -1f, found.Count));
         }
 
-        return [.. found.OrderBy(f => f.Distance).Select(f => (f.Point, f.Region))];
+        found.Sort(NearestFirst);
+        return found;
     }
 
     private Vector2 NearestInCell(Vector2 point, int x, int z)
