@@ -20,7 +20,7 @@ public sealed class DailyRewardTests : IDisposable
 
     private void Launch(DateTime now)
     {
-        game.Services.Clock.Now = now;
+        game.Services.SetLocalTime(now);
         game.BootToLevel();
         game.Host.Advance(0.5);
     }
@@ -174,7 +174,7 @@ public sealed class DailyRewardTests : IDisposable
     public void The_remote_first_reward_time_changes_a_running_count_only(bool beforeLaunch, int required)
     {
         var fakes = game.Services;
-        game.Services.Clock.Now = Spring;
+        game.Services.SetLocalTime(Spring);
         game.Boot();
         fakes.WaitForFetch(game);
         if (!beforeLaunch)

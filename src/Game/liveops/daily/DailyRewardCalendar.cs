@@ -17,7 +17,7 @@ public static class DailyRewardCalendar
 
     public const string DateFormat = "yyyy-MM-dd";
 
-    public static DateTime Today => (OutsideServices.Get<ILocalClock>()?.Now ?? DateTime.Now).Date;
+    public static DateTime Today => WallClock.Current.LocalNow().Date;
 
     public static void RecordClaim(DateTime today)
     {
