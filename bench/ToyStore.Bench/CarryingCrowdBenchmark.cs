@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using ToyStore.Characters;
-using ToyStore.Content;
+using ToyStore.Content.Models;
+using ToyStore.Core.Data;
+using ToyStore.Engine.Assets;
 using ToyStore.Engine.Navigation;
 using ToyStore.Engine.Scenes;
 
@@ -14,6 +16,7 @@ namespace ToyStore.Bench;
 public class CarryingCrowdBenchmark
 {
     private const float AgentRadius = 0.4f;
+    private const string ItemsFolder = "Items";
     private BenchStore store = null!;
 
     [Params(60)]
@@ -26,13 +29,14 @@ public class CarryingCrowdBenchmark
     public void Setup()
     {
         store = new BenchStore(seed: 31);
+        var kinds = Assets.LoadAll<CollectItemScriptable>(ItemsFolder);
         var mesh = NavMesh.Bake(new(0f, 0f, 0f), new(BenchStore.Width, 0f, BenchStore.Depth), AgentRadius);
         for (var i = 0; i < Characters; i++)
         {
             var worker = GameObject.Instantiate(RoleTemplates.Worker($"worker {i}"), RandomPoint(mesh), System.Numerics.Quaternion.Identity);
             var tower = worker.GetComponent<WorkerStackController>()!;
             tower.UpdateLimit(ToysEach);
-            for (var t = 0; t < ToysEach; t++) tower.Add(TestToys.Make(t));
+            for (var t = 0; t < ToysEach; t++) tower.Add(ToyModels.Build(kinds[t % kinds.Count]));
             worker.AddComponent<Wanderer>(w => w.Next = () => RandomPoint(mesh));
         }
 

@@ -15,16 +15,23 @@ public sealed class NavMesh
     private static NavMesh? current;
     private static SceneWorld? currentWorld;
 
+    private static readonly Comparison<(Vector2 Point, int Region, float Distance, int Order)> NearestFirst =
+        static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order);
+
     private readonly WalkableGrid grid;
+    private readonly GridRegions regions;
     private readonly GridPathfinder pathfinder;
     private readonly List<int> cells = [];
     private readonly List<Vector2> waypoints = [];
+    private readonly List<(Vector2 Point, int Region, float Distance, int Order)> nearStart = [];
+    private readonly List<(Vector2 Point, int Region, float Distance, int Order)> nearEnd = [];
 
     internal NavMesh(WalkableGrid grid, float height, float agentRadius)
     {
         this.grid = grid;
         Height = height;
         AgentRadius = agentRadius;
+        regions = new GridRegions(grid);
         pathfinder = new GridPathfinder(grid);
     }
 
@@ -72,9 +79,16 @@ public sealed class NavMesh
             return false;
         }
 
+        var startCell = grid.Index(startX, startZ);
+        var endCell = grid.Index(endX, endZ);
+        if (regions.Of(startCell) != regions.Of(endCell))
+        {
+            return false;
+        }
+
         if (!GridLineOfSight.IsClear(grid, from, to))
         {
-            if (!pathfinder.Find(grid.Index(startX, startZ), grid.Index(endX, endZ), cells))
+            if (!pathfinder.Find(startCell, endCell, cells))
             {
                 return false;
             }
@@ -86,6 +100,83 @@ public sealed class NavMesh
         path.Add(OnFloor(from));
         path.Add(OnFloor(to));
         return true;
+    }
+
+    /// <summary>
+    /// As <see cref="CalculatePath"/>, for a character that may stand just off the mesh (physics keeps it away from
+    /// solids by its own rule) walking to a point that may lie just off it (a slot beside a station). Either end may
+    /// lie up to its reach from walkable cells that connect it to the other; the path is joined through the nearest
+    /// such cells and still begins at <paramref name="start"/> and ends at <paramref name="end"/> themselves, so the
+    /// character walks from where it stands and arrives where it was sent.
+    /// </summary>
+    public bool CalculatePathNear(Vector3 start, Vector3 end, float startReach, float endReach, NavMeshPath path)
+    {
+        path.ClearCorners();
+        if (!NearestConnected(Flat(start), startReach, Flat(end), endReach, out var from, out var to)
+            || !CalculatePath(OnFloor(from), OnFloor(to), path))
+        {
+            path.ClearCorners();
+            return false;
+        }
+
+        if (from != Flat(start)) path.Insert(0, OnFloor(Flat(start)));
+        if (to != Flat(end)) path.Add(OnFloor(Flat(end)));
+        return true;
+    }
+
+    /// <summary>The nearest pair of walkable points within reach of each end that share a region, end first.</summary>
+    private bool NearestConnected(Vector2 start, float startReach, Vector2 end, float endReach, out Vector2 from, out Vector2 to)
+    {
+        var starts = WalkableNear(start, startReach, nearStart);
+        foreach (var (endPoint, endRegion, _, _) in WalkableNear(end, endReach, nearEnd))
+        {
+            foreach (var (startPoint, startRegion, _, _) in starts)
+            {
+                if (startRegion != endRegion) continue;
+                (from, to) = (startPoint, endPoint);
+                return true;
+            }
+        }
+
+        (from, to) = (default, default);
+        return false;
+    }
+
+    /// <summary>For each walkable cell within <paramref name="reach"/>, its point nearest to <paramref name="point"/>
+    /// (the point itself in its own cell), nearest first (cells at one distance in the order met), into
+    /// <paramref name="found"/>, a list kept for the purpose so a path query leaves no garbage.</summary>
+    private List<(Vector2 Point, int Region, float Distance, int Order)> WalkableNear(
+        Vector2 point, float reach, List<(Vector2 Point, int Region, float Distance, int Order)> found)
+    {
+        found.Clear();
+        if (!(reach >= 0f)) reach = 0f;
+        var (x0, z0) = grid.CellOf(point - new Vector2(reach));
+        var (x1, z1) = grid.CellOf(point + new Vector2(reach));
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                if (!grid.IsWalkable(x, z)) continue;
+                var nearest = NearestInCell(point, x, z);
+                var distance = Vector2.Distance(point, nearest);
+                if (distance <= reach) found.Add((nearest, regions.Of(grid.Index(x, z)), distance, found.Count));
+            }
+        }
+
+        if (grid.TryWalkableCell(point, out var ownX, out var ownZ))
+        {
+            found.Add((point, regions.Of(grid.Index(ownX, ownZ)), -1f, found.Count));
+        }
+
+        found.Sort(NearestFirst);
+        return found;
+    }
+
+    private Vector2 NearestInCell(Vector2 point, int x, int z)
+    {
+        var min = grid.CellMin(x, z) + new Vector2(Inset);
+        var max = Vector2.Min(min + new Vector2(grid.CellSize - 2f * Inset), grid.FloorMax);
+        return Vector2.Clamp(point, min, max);
     }
 
     /// <summary>The walkable point nearest to <paramref name="point"/> on the floor plane, if one lies within <paramref name="radius"/>.</summary>
@@ -117,9 +208,7 @@ public sealed class NavMesh
                     continue;
                 }
 
-                var min = grid.CellMin(x, z) + new Vector2(Inset);
-                var max = Vector2.Min(min + new Vector2(grid.CellSize - 2f * Inset), grid.FloorMax);
-                var candidate = Vector2.Clamp(flat, min, max);
+                var candidate = NearestInCell(flat, x, z);
                 var distance = Vector2.DistanceSquared(flat, candidate);
                 if (distance < best)
                 {

@@ -5,7 +5,7 @@ using ToyStore.Engine.Physics;
 namespace ToyStore.Engine.Navigation;
 
 /// <summary>
-/// Bakes a walkable grid: the floor rectangle minus the footprints of obstacles grown by the agent's radius. An
+/// Bakes a walkable grid: the floor rectangle minus every cell that comes within the agent's radius of an obstacle. An
 /// obstacle counts when it rises above the floor (more than <see cref="PhysicsWorld.FloorClearance"/>) and starts below
 /// <see cref="AgentHeight"/>, so the floor slab and overhead signs do not block walking.
 /// </summary>
@@ -103,18 +103,24 @@ public sealed class NavMeshBuilder
         return new NavMesh(grid, FloorMin.Y, AgentRadius);
     }
 
-    /// <summary>Blocks every cell whose centre lies on the obstacle's footprint or within the agent's radius of it.</summary>
+    /// <summary>
+    /// Blocks every cell that comes within the agent's radius of the obstacle anywhere in its area, not only at its
+    /// centre: physics keeps a character's centre that far from solids, so a corner anywhere in a walkable cell can
+    /// be reached.
+    /// </summary>
     private void Carve(WalkableGrid grid, in UprightShape obstacle)
     {
         var reach = AgentRadius + obstacle.Radius;
         var area = obstacle.Bounds.Expanded(AgentRadius);
         var (x0, z0) = grid.CellOf(new Vector2(area.Min.X, area.Min.Z));
         var (x1, z1) = grid.CellOf(new Vector2(area.Max.X, area.Max.Z));
+        var cell = new Vector2(grid.CellSize);
         for (var z = z0; z <= z1; z++)
         {
             for (var x = x0; x <= x1; x++)
             {
-                var distance = obstacle.FlatCoreDistanceSquared(grid.CellCenter(x, z));
+                var min = grid.CellMin(x, z);
+                var distance = obstacle.FlatCoreDistanceSquared(min, min + cell);
                 if (distance <= 0f || distance < reach * reach)
                 {
                     grid.SetWalkable(x, z, false);

@@ -12,4 +12,6 @@ public sealed class NavMeshPath
     public void ClearCorners() => corners.Clear();
 
     internal void Add(Vector3 corner) => corners.Add(corner);
+
+    internal void Insert(int index, Vector3 corner) => corners.Insert(index, corner);
 }

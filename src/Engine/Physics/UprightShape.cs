@@ -87,6 +87,52 @@ internal readonly record struct UprightShape
         return excess.LengthSquared();
     }
 
+    /// <summary>Squared floor-plane distance from the core's footprint to an axis-aligned floor rectangle (0 when they
+    /// overlap). For shapes that do not overlap the nearest pair always includes a corner of one of them.</summary>
+    public float FlatCoreDistanceSquared(Vector2 rectangleMin, Vector2 rectangleMax)
+    {
+        if (!IsBox)
+        {
+            return Vector2.DistanceSquared(Center, Vector2.Clamp(Center, rectangleMin, rectangleMax));
+        }
+
+        if (FootprintOverlaps(rectangleMin, rectangleMax))
+        {
+            return 0f;
+        }
+
+        var best = float.PositiveInfinity;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[rectangleMin, rectangleMax, new(rectangleMin.X, rectangleMax.Y), new(rectangleMax.X, rectangleMin.Y)])
+        {
+            best = MathF.Min(best, FlatCoreDistanceSquared(corner));
+        }
+
+        foreach (var sign in (ReadOnlySpan<Vector2>)[new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)])
+        {
+            var corner = Center + FromLocalDirection(HalfExtents * sign);
+            best = MathF.Min(best, Vector2.DistanceSquared(corner, Vector2.Clamp(corner, rectangleMin, rectangleMax)));
+        }
+
+        return best;
+    }
+
+    /// <summary>Separating-axis test of the box footprint against an axis-aligned rectangle.</summary>
+    private bool FootprintOverlaps(Vector2 rectangleMin, Vector2 rectangleMax)
+    {
+        var half = (rectangleMax - rectangleMin) * 0.5f;
+        var between = Center - (rectangleMin + half);
+        foreach (var axis in (ReadOnlySpan<Vector2>)[Vector2.UnitX, Vector2.UnitY, AxisU, AxisV])
+        {
+            var rectangle = half.X * MathF.Abs(axis.X) + half.Y * MathF.Abs(axis.Y);
+            if (MathF.Abs(Vector2.Dot(between, axis)) > rectangle + ProjectedHalfWidth(axis))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>True when the volumes overlap or touch.</summary>
     public static bool Overlaps(in UprightShape a, in UprightShape b)
     {

@@ -39,7 +39,7 @@ public sealed class AdOverlay : Component
     /// <summary>Opens an overlay. <paramref name="onFinished"/> runs when it is closed after its countdown,
     /// <paramref name="onClosedEarly"/> when a rewarded video is closed before.</summary>
     /// <param name="closesItself">Close when the countdown ends, for a run that nobody watches.</param>
-    public static AdOverlay Open(string title, string placement, double seconds, bool rewarded, Action onFinished, Action onClosedEarly,
+    public static AdOverlay Open(string title, string subtitle, double seconds, bool rewarded, Action onFinished, Action onClosedEarly,
         bool closesItself = false)
     {
         var root = new GameObject(ObjectName);
@@ -50,7 +50,7 @@ public sealed class AdOverlay : Component
         shade.AddComponent<UiRect>().Stretch();
         shade.AddComponent<UiPanel>(p => p.Color = Shade);
         AddLabel(root, "Title", title, new Vector2(0f, -300f), 64f);
-        AddLabel(root, "Placement", placement, new Vector2(0f, -180f), 44f);
+        AddLabel(root, "Subtitle", subtitle, new Vector2(0f, -180f), 44f);
         var overlay = root.AddComponent<AdOverlay>();
         overlay.closesItself = closesItself;
         overlay.Build(root, seconds, rewarded, onFinished, onClosedEarly);

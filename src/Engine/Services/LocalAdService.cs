@@ -62,6 +62,9 @@ public sealed class LocalAdService(bool closesItself = false) : IAdService
         });
     }
 
+    /// <summary>The line under a rewarded video's title.</summary>
+    public const string RewardedSubtitle = "Watch to the end for your reward";
+
     public void ShowRewarded(string placement, RewardedCallbacks callbacks)
     {
         if (!IsRewardedReady || Showing is not null)
@@ -70,7 +73,8 @@ public sealed class LocalAdService(bool closesItself = false) : IAdService
         }
 
         IsRewardedReady = false;
-        Showing = AdOverlay.Open("Rewarded video (local stand-in)", placement, settings.rewardedSeconds, rewarded: true,
+        // The placement names the offer for the mediation's reports; the player is told what the video is for instead.
+        Showing = AdOverlay.Open("Rewarded video (local stand-in)", RewardedSubtitle, settings.rewardedSeconds, rewarded: true,
             onFinished: () =>
             {
                 Showing = null;

@@ -68,11 +68,7 @@ internal sealed class CanvasLayout
     {
         if (at == matrix)
         {
-            foreach (var command in Commands.Commands)
-            {
-                drawList.Add(command);
-            }
-
+            drawList.AddRange(Commands);
             hits.AddRange(Hits);
             foreach (var (frame, screen) in Frames)
             {

@@ -20,6 +20,9 @@ public sealed class UiDrawList
 
     public void Add(in UiDrawCommand command) => commands.Add(command);
 
+    /// <summary>Appends every command of <paramref name="other"/>, in one copy.</summary>
+    internal void AddRange(UiDrawList other) => commands.AddRange(other.commands);
+
     public void Clear()
     {
         commands.Clear();

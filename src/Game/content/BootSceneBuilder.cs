@@ -32,7 +32,7 @@ public sealed class BootSceneBuilder : ISceneBuilder
         new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>(loader =>
         {
             loader.sceneNames = GameScenes.StoreLevels();
-            loader.Money = Assets.Load<IntScriptable>(Paths.MoneyDataPath);
+            loader.Money = Wallet.Counter;
             loader.loadingPanel = loadingPanel;
             loader.progressbar = progressbar;
             loader.initializationManager = saveOwner;

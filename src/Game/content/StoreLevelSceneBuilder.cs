@@ -3,11 +3,13 @@ using System.Numerics;
 using ToyStore.Content.Layout;
 using ToyStore.Content.Levels;
 using ToyStore.Core.Data;
+using ToyStore.Core.Dev;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
+using ToyStore.Store;
 
 namespace ToyStore.Content;
 
@@ -16,7 +18,7 @@ namespace ToyStore.Content;
 /// (<see cref="StoreLevelParts"/>), with the level manager holding the level's data asset, the keeper of the goods
 /// lying in the store, and the level's own input object. A scene with no readable layout gets a bare lit floor, so the game still opens and the log says why.
 /// </summary>
-public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
+public sealed class StoreLevelSceneBuilder(string sceneName, bool alone = false) : ISceneBuilder
 {
     public static readonly Color FloorColor = new(238, 226, 206);
 
@@ -25,6 +27,13 @@ public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
     /// <summary>The builder for a store level ("Level" + number) or the event store; null for any other name.</summary>
     public static StoreLevelSceneBuilder? For(string sceneName) =>
         sceneName == GameScenes.EventStore || IsStoreLevel(sceneName) ? new StoreLevelSceneBuilder(sceneName) : null;
+
+    /// <summary>
+    /// The builder of <see cref="For"/> for a level opened on its own, without the boot scene (recording, trying a
+    /// level out): the level also gets a record-scene manager, which stands in for the loader's announcement.
+    /// </summary>
+    public static StoreLevelSceneBuilder? Alone(string sceneName) =>
+        For(sceneName) is null ? null : new StoreLevelSceneBuilder(sceneName, alone: true);
 
     private static bool IsStoreLevel(string sceneName) =>
         sceneName.StartsWith(GameScenes.LevelPrefix, StringComparison.Ordinal)
@@ -44,7 +53,18 @@ public sealed class StoreLevelSceneBuilder(string sceneName) : ISceneBuilder
         new GameObject(nameof(LoadLevelManager)).AddComponent<LoadLevelManager>(keeper => GoodsKept.Fill(keeper, level));
         var eventSystem = new GameObject("EventSystem");
         new GameObject(nameof(EventSytemManager)).AddComponent<EventSytemManager>(manager => manager.EventSystemObject = eventSystem);
+        if (alone) AddRecorder(level);
     }
+
+    /// <summary>Shows the level's unlocks as their records stand, starts its upgrades at level 1 and announces the
+    /// level as loaded, as the loader would.</summary>
+    private static void AddRecorder(StoreLevelContext level) =>
+        new GameObject(nameof(RecordSceneManager)).AddComponent<RecordSceneManager>(recorder =>
+        {
+            recorder.restrictions = [.. level.Areas.Values.OfType<Restriction>()];
+            recorder.upgradables = level.UsedUpgrades;
+            recorder.restrictionSO = [.. level.Areas.Values.Select(area => area.Features).OfType<RestrictionFeaturesScriptableObjects>()];
+        });
 
     /// <summary>A floor, a light and a camera: what a level without a layout shows.</summary>
     private static LevelLayout BareFloor() => new()

@@ -81,17 +81,9 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
     /// <summary>True while the customer walks to its queue point; the desk waits while it is true.</summary>
     public bool ismoving { get; set; }
 
-    public CustomerMovement? CustomerMovementController
-    {
-        get => customerMovementController ??= GetComponent<CustomerMovement>();
-        set { }
-    }
+    public CustomerMovement? CustomerMovementController => customerMovementController ??= GetComponent<CustomerMovement>();
 
-    public IStack? CustomerStackController
-    {
-        get => customerStackController ??= GetComponent<IStack>();
-        set { }
-    }
+    public IStack? CustomerStackController => customerStackController ??= GetComponent<IStack>();
 
     protected override void HandleCreated()
     {

@@ -55,17 +55,9 @@ public class VIPCustomer : Component
 
     public bool ShoppingCompleted => shoppingCompleted;
 
-    public int PayingAmount
-    {
-        get => payingAmount;
-        set { }
-    }
+    public int PayingAmount => payingAmount;
 
-    public List<CustomerShoppingItem> ShoppingItemList
-    {
-        get => shoppingItemList;
-        set { }
-    }
+    public List<CustomerShoppingItem> ShoppingItemList => shoppingItemList;
 
     public CustomerMovement? CustomerMovementController => customerMovementController ??= GetComponent<CustomerMovement>();
 
@@ -180,15 +172,8 @@ public class VIPCustomer : Component
         Characteranimator?.ActivateSitting(true);
     }
 
-    private void CalculatePayingAmount()
-    {
-        payingAmount = 0;
-        foreach (var line in shoppingItemList)
-        {
-            var price = line.Item?.ItemPrice ?? 0f;
-            payingAmount += (int)MathF.Ceiling(price * line.amount * vipPriceMultiplier);
-        }
-    }
+    // Neither double income nor the earning multiplier applies to the VIP: only its own factor.
+    private void CalculatePayingAmount() => payingAmount = CustomerPrice.Sum(shoppingItemList, vipPriceMultiplier);
 
     private async Task CompleteOrder()
     {

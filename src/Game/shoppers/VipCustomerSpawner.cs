@@ -38,11 +38,7 @@ public class VipCustomerSpawner : MessageBusSubscriptionBase
     // One wait at a time: a second one would live on beside the first and bring VIPs sooner than the scene says.
     private bool timerPending;
 
-    public VipCustomerTable? VipCustomerTable
-    {
-        get => vipCustomerTable;
-        set { }
-    }
+    public VipCustomerTable? VipCustomerTable => vipCustomerTable;
 
     /// <summary>True while a wait for the next VIP runs.</summary>
     public bool IsWaiting => timerPending;

@@ -10,7 +10,6 @@ namespace ToyStore.Shoppers;
 /// from the player's tower, one delivery tick at a time.</summary>
 public class VipPlaceInteractPoint : InteractPointBase
 {
-    public const string PlayerTag = "Player";
 
     public VIPCustomer? currentVipCustomer;
 
@@ -21,7 +20,7 @@ public class VipPlaceInteractPoint : InteractPointBase
 
     protected override void HandleContactEnter(Collider other)
     {
-        if (other.GetComponent<PlayerStackController>() is not { } player || !other.GameObject.CompareTag(PlayerTag)) return;
+        if (other.GetComponent<PlayerStackController>() is not { } player || !Player.Is(other)) return;
         ScalePoint(true);
         StopRoutine(givingItemsCoroutine);
         givingItemsCoroutine = StartRoutine(TakeNecessaryItems(player));
@@ -29,7 +28,7 @@ public class VipPlaceInteractPoint : InteractPointBase
 
     protected override void HandleContactExit(Collider other)
     {
-        if (other.GetComponent<PlayerStackController>() is null || givingItemsCoroutine is null || !other.GameObject.CompareTag(PlayerTag)) return;
+        if (other.GetComponent<PlayerStackController>() is null || givingItemsCoroutine is null || !Player.Is(other)) return;
         ScalePoint(false);
         StopRoutine(givingItemsCoroutine);
         givingItemsCoroutine = null;

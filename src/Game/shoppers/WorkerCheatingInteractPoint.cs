@@ -61,14 +61,14 @@ public class WorkerCheatingInteractPoint : Component
 
     protected override void HandleContactEnter(Collider other)
     {
-        if (other.GameObject.GetComponent<Player>() is null) return;
+        if (!Player.Is(other)) return;
         StopRoutine(finishCheatingCor);
         finishCheatingCor = StartRoutine(FinishingCheatingCor());
     }
 
     protected override void HandleContactExit(Collider other)
     {
-        if (other.GameObject.GetComponent<Player>() is null || finishCheatingCor is null) return;
+        if (!Player.Is(other) || finishCheatingCor is null) return;
         StopRoutine(finishCheatingCor);
         finishCheatingCor = null;
         SetFill(0f);

@@ -20,6 +20,10 @@ public class WorkerMissionController : Component, IRestricted
     /// <summary>How often a load is meant for a converter before the shelf is even considered.</summary>
     public const float ConverterChance = 0.4f;
 
+    /// <summary>Seconds of game time a walk may take before the worker gives it up and decides again. Any walk in a
+    /// store takes a fraction of this; one that has not ended is held somewhere and would hold the store with it.</summary>
+    public const float ErrandTimeLimit = 45f;
+
     /// <summary>Raised when a worker sent to sleep has reached its idle point.</summary>
     public event Action? OnPlayerStartedToCheat;
 
@@ -38,6 +42,8 @@ public class WorkerMissionController : Component, IRestricted
     private int requiredTakenAmount;
     private bool goingDeepSpawner;
     private bool working;
+    private Action<AiDestination?>? awaitedArrival;
+    private Routine? errandTimer;
 
     public bool Cheating { get; set; }
 
@@ -57,10 +63,12 @@ public class WorkerMissionController : Component, IRestricted
     {
         stackController = GetComponent<CharacterStackController>();
         workerMovement = GetComponent<WorkerMovement>();
+        if (workerMovement is not null) workerMovement.OnDestinationReached += Arrived;
     }
 
     protected override void HandleDestroyed()
     {
+        if (workerMovement is not null) workerMovement.OnDestinationReached -= Arrived;
         StopWaitingForShelfRoom();
         destroyCancellation.Cancel();
         destroyCancellation.Dispose();
@@ -202,6 +210,7 @@ public class WorkerMissionController : Component, IRestricted
             return;
         }
         if (onArrival is not null) Listen(onArrival);
+        else StopListening();
         movement.GoToDestination(idle, null);
     }
 
@@ -230,15 +239,35 @@ public class WorkerMissionController : Component, IRestricted
         awaitedShelfStack = null;
     }
 
-    /// <summary>Hears the mover's next arrival once, then lets go.</summary>
+    /// <summary>Hears the mover's next arrival once, unless the walk outlasts <see cref="ErrandTimeLimit"/>: then the
+    /// worker stops waiting for it and decides again.</summary>
     private void Listen(Action<AiDestination?> onArrival)
     {
-        if (WorkerMovement is not { } movement) return;
-        void Once(AiDestination? reached)
-        {
-            movement.OnDestinationReached -= Once;
-            onArrival(reached);
-        }
-        movement.OnDestinationReached += Once;
+        StopListening();
+        awaitedArrival = onArrival;
+        errandTimer = StartRoutine(GiveUpErrand());
+    }
+
+    private void StopListening()
+    {
+        awaitedArrival = null;
+        StopRoutine(errandTimer);
+        errandTimer = null;
+    }
+
+    private void Arrived(AiDestination? reached)
+    {
+        if (awaitedArrival is not { } onArrival) return;
+        StopListening();
+        onArrival(reached);
+    }
+
+    private IEnumerator GiveUpErrand()
+    {
+        yield return Wait.Seconds(ErrandTimeLimit);
+        errandTimer = null;
+        awaitedArrival = null;
+        Log.Warning($"{Name} has not arrived after {ErrandTimeLimit} s; it decides what to do again.");
+        CheckWhatToDo();
     }
 }

@@ -4,7 +4,6 @@ using ToyStore.Characters;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Core.Pooling;
-using ToyStore.Engine.Assets;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
@@ -53,7 +52,7 @@ public partial class PayPoint : InteractPointBase
 
     public Routine? takingItemsCoroutine;
 
-    public IntScriptable? Money => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
+    public IntScriptable? Money => money ??= Wallet.Counter;
 
     public ObjectPooler? MoneyPool => GameObject.Exists(moneyPool) ? moneyPool : moneyPool = ObjectPoolerHolder.THIS?.MoneyPooler;
 
@@ -89,7 +88,7 @@ public partial class PayPoint : InteractPointBase
     protected override void HandleDisabled() => StopRoutine(takingItemsCoroutine);
 
     private static CharacterStackController? Payer(Collider other) =>
-        other.GameObject.CompareTag(TransferAdmission.PlayerTag) ? other.GameObject.GetComponent<CharacterStackController>() : null;
+        Player.Is(other) ? other.GetComponent<CharacterStackController>() : null;
 
     private IEnumerator TakeMoney(CharacterStackController player)
     {
@@ -118,7 +117,7 @@ public partial class PayPoint : InteractPointBase
     {
         if (restrictionFeature is not { RequiredMoneyAmount: > 0 } record || Money is not { } counter) return;
         var paid = StepAmount(stepSize, counter.integer, record.RequiredMoneyAmount);
-        counter.integer -= paid;
+        if (!Wallet.TrySpend(counter, paid)) return;
         record.RequiredMoneyAmount -= paid;
         OnMoneySpend?.Invoke();
         MessageBus.Publish(new HCLevelEvents.OnMoneySpendForPaypoint());

@@ -28,7 +28,7 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
     public void TheFirstMinutesOfANewPlayer()
     {
         DisplayRequirement.EnsureDisplay();
-        using var game = new TourGame("first-minutes");
+        using var game = new TourGame("first-minutes", seasonalEvent: true);
         var (player, look) = (game.Player, game.Inspector);
 
         var shots = new TourNumbering(1);
@@ -57,11 +57,16 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
         }
 
         var machine = TourGame.PointOf<TakingInteractPoint>("Machine1");
-        player.WalkTo(machine.Transform.Position, "the bear machine's pad");
-        player.WaitFor(() => game.Carried.Stack!.IsFull, 30, "an armful of bears");
         var shelf = TourGame.PointOf<PlacingInteractPoint>("Shelf1");
-        player.WaitFor(() => GameObject.FindAll<CustomerShoppingController>().Count > 0, 30, "the first shoppers");
-        player.WalkTo(shelf.Transform.Position, "the bear shelf's pad");
+        void StockTheShelf()
+        {
+            player.WalkTo(machine.Transform.Position, "the bear machine's pad");
+            player.WaitFor(() => game.Carried.Stack!.IsFull, 30, "an armful of bears");
+            player.WaitFor(() => GameObject.FindAll<CustomerShoppingController>().Count > 0, 30, "the first shoppers");
+            player.WalkTo(shelf.Transform.Position, "the bear shelf's pad");
+        }
+
+        StockTheShelf();
         player.WaitFor(() => TourGame.AnyShopperAt(shelf.Transform.Parent!.Position, 3.5f), 30, "shoppers at the bear shelf");
         look.Look(shots.Next("stocking-a-shelf"));
 
@@ -76,8 +81,17 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
         for (var round = 0; !UpgradeButtonShown(); round++)
         {
             Assert.True(round < 4, "the upgrade table was not shown after four rounds of serving and collecting");
-            player.WalkTo(desk.Transform.Position, "the cash desk's pad");
-            player.WaitFor(() => collect.CashDesk?.MoneyStackController?.Count >= 2, 60, "money on the desk");
+            // Shoppers who want more bears than the shelf holds wait at it and never pay, so it is stocked as it empties.
+            var bears = shelf.Transform.Parent!.GameObject.GetComponent<Shelf>()!;
+            for (var trip = 0; !(collect.CashDesk?.MoneyStackController?.Count >= 2); trip++)
+            {
+                Assert.True(trip < 8, "no money on the desk after eight trips to stock the shelf and serve");
+                if (bears.GetCurrentStackedToyAmount() == 0) StockTheShelf();
+                player.WalkTo(desk.Transform.Position, "the cash desk's pad");
+                player.WaitFor(() => collect.CashDesk?.MoneyStackController?.Count >= 2 || bears.GetCurrentStackedToyAmount() == 0, 60,
+                    "money on the desk or an empty shelf");
+            }
+
             player.WalkTo(collect.Transform.Position, "the desk's money");
             player.Wait(3);
         }
@@ -92,8 +106,17 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
         player.WalkTo(GameObject.FindFirst<VipPlaceInteractPoint>()!.Transform.Position, "the VIP's hand-over point");
         look.Look(shots.Next("a-seated-vip"));
 
-        // What has come up meanwhile: the VIP's button, the boosters, the cash machine's offer.
+        // What has come up meanwhile: the VIP's button, the boosters, the reward chest, the cash machine's offer.
         OpenHudPanels(game, shots, opened);
+        if (GameObject.FindFirst<ToyStore.LiveOps.Rewards.RewardOfferObject>() is { } chest)
+        {
+            player.WalkTo(chest.Transform.Position, "the reward chest", within: 0.6f);
+            player.WaitFor(() => GameObject.FindFirst<ToyStore.LiveOps.Rewards.RewardOfferPanel>() is not null, 5, "the reward's panel");
+            player.Wait(0.8);
+            look.Look(shots.Next("reward-chest-offer"), TourLook.Controls);
+            game.CloseTopPanel();
+        }
+
         if (GameObject.FindAll<ToyStore.Engine.UI.UiButton>().FirstOrDefault(b => b.Name == GiveMoneyButtonBuilder.ButtonName && b.IsActiveAndEnabled) is { } offer)
         {
             player.Tap(offer);
@@ -117,6 +140,10 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
             LookAtTheOpenStore(game, $"store-{level}-open");
             if (level == 1)
             {
+                // The hired cashier at the desk, serving the queue.
+                player.WalkTo(GameObject.FindFirst<MoneyCollectPoint>()!.Transform.Position, "the desk's money pad");
+                player.Wait(2);
+                look.Look("store-1-the-cashier");
                 game.OpenTable<UpgradeTable>();
                 look.Look("store-1-upgrade-table", TourLook.Controls);
                 game.CloseTopPanel();

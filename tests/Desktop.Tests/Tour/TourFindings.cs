@@ -40,7 +40,7 @@ internal enum TourCheck
 internal sealed class TourFindings
 {
     /// <summary>The checks the game passes in every state of the tour, so a new fault of their kind fails it.</summary>
-    public static readonly HashSet<TourCheck> Enforced = [TourCheck.ShopkeeperOffScreen, TourCheck.NoGuidance];
+    public static readonly HashSet<TourCheck> Enforced = [.. Enum.GetValues<TourCheck>()];
 
     private readonly List<(string State, TourCheck Check, string Problem)> found = [];
 

@@ -15,12 +15,20 @@ namespace ToyStore.Desktop.Tests.Tour;
 internal sealed class TourGame : IDisposable
 {
     /// <param name="pastTheTutorial">A player who has played before: no tutorial, both floor tables in place.</param>
-    public TourGame(string album, bool pastTheTutorial = false)
+    /// <param name="seasonalEvent">The remote configuration switches the seasonal event on, running for a month more.</param>
+    public TourGame(string album, bool pastTheTutorial = false, bool seasonalEvent = false)
     {
         Host = HeadlessHost.CreateTemporary();
         if (pastTheTutorial)
         {
             Host.Preferences.SetInt(ToyStore.UI.TutorialManager.TutorialKey, 0);
+        }
+
+        if (seasonalEvent)
+        {
+            var ends = DateTime.UtcNow.AddDays(30).ToString("O", System.Globalization.CultureInfo.InvariantCulture);
+            var record = System.Text.Json.JsonSerializer.Serialize($"{{\"Enabled\":true,\"StartDate\":\"2020-01-01T00:00:00.0000000Z\",\"EndDate\":\"{ends}\"}}");
+            File.WriteAllText(Path.Combine(Host.DataDirectory, "remote-config.json"), $"{{\"valentinesEvent\": {record}}}");
         }
 
         GameBoot.Start(Host);

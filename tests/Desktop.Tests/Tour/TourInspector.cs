@@ -118,6 +118,15 @@ internal sealed class TourInspector(HeadlessHost host, TourAlbum album, TourFind
     {
         MissingPictures(state, CanvasMode.ScreenSpace);
         var controls = pieces.Where(p => p.Button is not null).ToList();
+        for (var i = 0; i < controls.Count; i++)
+        {
+            foreach (var other in controls.Skip(i + 1).Where(c => TourScene.Overlap(controls[i].Area, c.Area, 2f)
+                         && !c.Owner.Transform.IsChildOf(controls[i].Owner.Transform) && !controls[i].Owner.Transform.IsChildOf(c.Owner.Transform)))
+            {
+                findings.Add(state, TourCheck.LabelOverControl, $"{controls[i].Name} and {other.Name} overlap");
+            }
+        }
+
         var texts = pieces.Where(p => p.Text is not null).ToList();
         for (var i = 0; i < texts.Count; i++)
         {

@@ -72,14 +72,17 @@ internal sealed class TourPlayer(HeadlessHost host)
     {
         var navMesh = NavMesh.Current ?? throw new InvalidOperationException("The level has no walkable floor.");
         var goal = navMesh.SamplePosition(target, 1f, out var hit) ? hit.Position : target;
-        var corners = navMesh.CalculatePath(Shopkeeper.Position, goal, path) ? path.Corners.Skip(1).ToList() : [goal];
+        // He may stand just off the walkable cells beside a station, as physics lets him.
+        var corners = navMesh.CalculatePathNear(Shopkeeper.Position, goal, 1f, 0f, path) ? path.Corners.Skip(1).ToList() : [goal];
         var corner = corners.FirstOrDefault(c => Flat(c - Shopkeeper.Position).Length() > CornerReach);
         if (corners.Count == 0 || corner == default)
         {
             corner = target;
         }
 
-        var last = corner == corners[^1] || corners.Count == 0;
+        // The target itself is the last leg too: a pad beside a station lies just off the walkable cells, past the
+        // route's end, and a leg that ended short of it without a step would never end.
+        var last = corners.Count == 0 || corner == corners[^1] || corner == target;
         var reach = last ? within : CornerReach;
         var start = host.Clock.RealTime;
         var closest = float.MaxValue;

@@ -87,9 +87,9 @@ public sealed class NavMeshTests : HostTest
         var path = new NavMeshPath();
         Assert.True(mesh.CalculatePath(new Vector3(2f, 0f, 2f), new Vector3(12f, 0f, 2f), path));
 
-        // Round the wall's open end at (6.5, 14.5): about 2 x 13.3 m.
+        // Round the wall's open end at (6.5, 14.5): about 2 x 13.3 m, its corners a cell clear of the wall's end.
         var length = path.Corners.Zip(path.Corners.Skip(1), Vector3.Distance).Sum();
-        Assert.InRange(length, 26f, 28.5f);
+        Assert.InRange(length, 26f, 29f);
     }
 
     public static TheoryData<string, Vector3, Vector3> Failures => new()
@@ -159,7 +159,9 @@ public sealed class NavMeshTests : HostTest
         var other = new NavMeshBuilder(Vector3.Zero, new Vector3(4f, 0f, 4f), 0.3f).AddBox(new Vector3(2f, 1f, 2f), new Vector3(1f, 2f, 1f), 45f).Build();
         Assert.Same(mesh, NavMesh.Current);
         Assert.False(other.IsOnMesh(new Vector3(2.6f, 0f, 2f)));
-        Assert.True(other.IsOnMesh(new Vector3(2.6f, 0f, 2.6f)));
+        // Beside the turned box's face; the cell of (2.6, 2.6) reaches within 0.3 of its corner.
+        Assert.True(other.IsOnMesh(new Vector3(2.8f, 0f, 2.8f)));
+        Assert.False(other.IsOnMesh(new Vector3(2.6f, 0f, 2.6f)));
     }
 
     [Theory]
@@ -176,6 +178,92 @@ public sealed class NavMeshTests : HostTest
             .Build();
 
         Assert.Equal(walkable, baked.IsOnMesh(new Vector3(6f + distanceFromFace, 0f, 5f)));
+    }
+
+    [Fact]
+    public void EveryPointOfAWalkableCellIsAnAgentRadiusClearOfEveryObstacle()
+    {
+        // Physics keeps a character's centre an agent radius from solids, so no walkable point may lie nearer.
+        for (var x = 0.01f; x < 24f; x += 0.05f)
+        {
+            for (var z = 0.01f; z < 18f; z += 0.05f)
+            {
+                var flat = new Vector2(x, z);
+                if (!mesh.IsOnMesh(new Vector3(x, 0f, z))) continue;
+                foreach (var (min, max) in Obstacles)
+                {
+                    Assert.True(Vector2.Distance(flat, Vector2.Clamp(flat, min, max)) >= AgentRadius - 1e-4f, $"({x}, {z}) is on the mesh beside {min}..{max}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void ATurnedBoxBlocksEveryCellThatComesWithinTheRadiusOfIt()
+    {
+        var baked = new NavMeshBuilder(Vector3.Zero, new Vector3(6f, 0f, 6f), 0.35f).AddBox(new Vector3(3f, 1f, 3f), new Vector3(2f, 2f, 1f), 30f).Build();
+        var box = UprightShapeProbe(new Vector3(3f, 1f, 3f), new Vector3(2f, 2f, 1f), 30f);
+
+        for (var x = 0.01f; x < 6f; x += 0.05f)
+        {
+            for (var z = 0.01f; z < 6f; z += 0.05f)
+            {
+                if (baked.IsOnMesh(new Vector3(x, 0f, z))) Assert.True(box(new Vector2(x, z)) >= 0.35f - 1e-4f, $"({x}, {z})");
+            }
+        }
+
+        Assert.True(baked.IsOnMesh(new Vector3(3f, 0f, 4.5f)));
+    }
+
+    /// <summary>The flat distance from a point to a box turned about the vertical, worked out here on its own.</summary>
+    private static Func<Vector2, float> UprightShapeProbe(Vector3 center, Vector3 size, float yawDegrees)
+    {
+        var yaw = yawDegrees * MathF.PI / 180f;
+        var u = new Vector2(MathF.Cos(yaw), -MathF.Sin(yaw));
+        var v = new Vector2(-u.Y, u.X);
+        var half = new Vector2(size.X, size.Z) * 0.5f;
+        return point =>
+        {
+            var d = point - new Vector2(center.X, center.Z);
+            var local = new Vector2(Vector2.Dot(d, u), Vector2.Dot(d, v));
+            return Vector2.Max(Vector2.Abs(local) - half, Vector2.Zero).Length();
+        };
+    }
+
+    public static TheoryData<string, Vector3, Vector3> NearJourneys => new()
+    {
+        { "from beside the shelf, inside the agent radius", new Vector3(13.6f, 0f, 9f), new Vector3(3f, 0f, 9f) },
+        { "to beside the shelf, inside the agent radius", new Vector3(3f, 0f, 9f), new Vector3(18.4f, 0f, 9f) },
+        { "from just inside the wall to just inside the room's wall", new Vector3(6.2f, 0f, 5f), new Vector3(21.5f, 0f, 0.9f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(NearJourneys))]
+    public void APathNearTheMeshBeginsAndEndsAtItsOwnEndsAndRunsOnTheMeshBetween(string name, Vector3 start, Vector3 end)
+    {
+        var path = new NavMeshPath();
+        Assert.False(mesh.CalculatePath(start, end, path), name);
+
+        Assert.True(mesh.CalculatePathNear(start, end, 1f, 1f, path), name);
+
+        var corners = path.Corners;
+        Assert.Equal(new Vector3(start.X, 0f, start.Z), corners[0]);
+        Assert.Equal(new Vector3(end.X, 0f, end.Z), corners[^1]);
+        Assert.True(mesh.IsOnMesh(corners[1], 1e-3f) && mesh.IsOnMesh(corners[^2], 1e-3f), string.Join(" ", corners));
+    }
+
+    [Fact]
+    public void APathNearTheMeshJoinsThroughCellsThatLeadToTheOtherEnd()
+    {
+        // Just inside the closed room's wall: the room's own floor is nearest, but only the floor outside leads on.
+        var inside = new Vector3(21.5f, 0f, 1.4f);
+        var outside = new Vector3(12f, 0f, 2f);
+        var path = new NavMeshPath();
+
+        Assert.True(mesh.CalculatePathNear(inside, outside, 1f, 0f, path));
+        Assert.True(path.Corners[1].Z < 1f, string.Join(" ", path.Corners));
+        Assert.False(mesh.CalculatePathNear(inside, outside, 0.8f, 0f, path));
+        Assert.Empty(path.Corners);
     }
 
     [Fact]

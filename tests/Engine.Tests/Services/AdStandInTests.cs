@@ -50,4 +50,16 @@ public sealed class AdStandInTests : HostTest
         Assert.Empty(calls);
         Assert.True(ads.Showing is { CountdownEnded: true });
     }
+
+    [Fact]
+    public void A_rewarded_video_tells_the_player_what_it_is_for_and_never_shows_its_placement_tag()
+    {
+        var ads = Ready(closesItself: false);
+        ads.ShowRewarded("ExtraBankMoney", new RewardedCallbacks(() => { }, _ => { }, () => { }));
+        Host.Step();
+
+        var lines = ads.Showing!.GetComponentsInChildren<ToyStore.Engine.UI.UiLabel>().Select(l => l.Text).ToList();
+        Assert.Contains(LocalAdService.RewardedSubtitle, lines);
+        Assert.DoesNotContain(lines, l => l.Contains("ExtraBankMoney"));
+    }
 }

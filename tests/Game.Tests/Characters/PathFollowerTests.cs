@@ -106,19 +106,23 @@ public sealed class PathFollowerTests : HostTest
     }
 
     [Fact]
-    public void A_slot_that_cannot_be_reached_leaves_the_character_standing_and_says_so()
+    public void A_slot_that_cannot_be_reached_leaves_the_character_standing_says_so_once_and_is_tried_again()
     {
         var walker = Walker(new Vector3(0, 0, -4));
-        var inside = Floors.Slot("inside the wall", new Vector3(0, 0, 0.5f));
+        var beyond = Floors.Slot("beyond the floor", new Vector3(0, 0, 15));
         var called = false;
 
-        walker.FirstMove(inside, () => called = true);
-        Host.Advance(1);
+        walker.FirstMove(beyond, () => called = true);
+        Host.Advance(3);
 
         Assert.False(called);
         Assert.Equal(Vector3.Zero, walker.Velocity);
-        Assert.Contains(Logged.Entries, e => e.Text == "dİRECTİON NOT FOUND :inside the wall (AiDestination)");
-        Assert.Contains(Logged.Entries, e => e.Level == LogLevel.Error && e.Text == "Path not found");
+        Assert.Single(Logged.Entries, e => e.Text == "dİRECTİON NOT FOUND :beyond the floor (AiDestination)");
+        Assert.Single(Logged.Entries, e => e.Level == LogLevel.Error && e.Text == "Path not found");
+
+        // The slot comes within reach (the way a station opens); the next try finds it.
+        beyond.Transform.Position = new Vector3(-3, 0, -6);
+        Host.AdvanceUntil(() => called, 10, "the callback after a later try");
     }
 
     [Fact]
@@ -146,16 +150,20 @@ public sealed class PathFollowerTests : HostTest
     }
 
     [Fact]
-    public void A_mesh_above_the_characters_keeps_them_at_the_first_corner()
+    public void A_corner_that_cannot_be_reached_is_passed_after_a_short_while()
     {
+        // Corners lie 0.5 above the characters, so none ever comes within reach in 3-D.
         NavMesh.Bake(new Vector3(-10, 0.5f, -10), new Vector3(10, 0.5f, 10), 0.4f);
         var walker = Walker(new Vector3(-2, 0, -4));
+        var slot = Floors.Slot("below the mesh", new Vector3(-2, 0.5f, -8));
+        var called = false;
 
-        walker.Move(new Vector3(-2, 0, -8));
-        Host.Advance(2);
-
+        walker.FirstMove(slot, () => called = true);
+        Host.Advance(1);
         Assert.Equal(0, walker.PathCornerIndex);
-        Assert.Empty(heard);
+
+        Host.AdvanceUntil(() => called, 10, "the walk to end");
+        Assert.Single(heard);
     }
 
     [Fact]

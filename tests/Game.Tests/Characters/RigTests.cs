@@ -1,6 +1,6 @@
 using System.Numerics;
 using ToyStore.Characters;
-using ToyStore.Content;
+using ToyStore.Content.Models;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Animation;
 using ToyStore.Engine.Input;
@@ -17,7 +17,7 @@ public sealed class RigTests : HostTest
         var shopkeeper = GameObject.Instantiate(RoleTemplates.Shopkeeper(joystick, null, null));
         var tower = shopkeeper.GetComponent<PlayerStackController>()!;
         var animator = shopkeeper.GetComponent<Animator>()!;
-        for (var i = 0; i < 3; i++) Assert.True(tower.Add(TestToys.Make(i)));
+        foreach (var kind in new[] { ItemType.ToyBear, ItemType.DuckToy, ItemType.CarToy }) Assert.True(tower.Add(ToyModels.Build(Toys.Kind(kind))));
         Host.Advance(1);
 
         Assert.Equal(1f, animator.GetLayerWeight(Settings.CarryingLayerIndex));

@@ -34,6 +34,21 @@ public sealed class RoleTests : HostTest
         return (mover, tower, sign);
     }
 
+    [Fact]
+    public void Only_the_shopkeeper_is_the_player_whatever_else_a_figure_carries_or_is_tagged()
+    {
+        var shopkeeper = GameObject.Instantiate(RoleTemplates.Shopkeeper(null, null, null));
+        var worker = GameObject.Instantiate(RoleTemplates.Worker("worker"));
+        var lookalike = Carriers.Body("look-alike");
+        lookalike.Tag = "Player";
+        lookalike.AddComponent<PlayerStackController>();
+        lookalike.AddComponent<PlayerMovementController>();
+
+        Assert.True(Player.Is(shopkeeper.GetComponent<Collider>()!));
+        Assert.False(Player.Is(worker.GetComponent<Collider>()!));
+        Assert.False(Player.Is(lookalike.AddComponent<CapsuleCollider>()));
+    }
+
     private static void LevelLoaded() => MessageBus.Publish(new HCLevelEvents.OnLevelLoaded());
 
     private static void BoosterStarts(RewardAdType type) => MessageBus.Publish(new HCUIEvents.OnRewardButtonPressed(type, false));

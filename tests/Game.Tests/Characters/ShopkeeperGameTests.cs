@@ -3,6 +3,8 @@ using ToyStore.Characters;
 using ToyStore.Content;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
+using ToyStore.Engine.Cameras;
+using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
 
@@ -82,5 +84,40 @@ public sealed class ShopkeeperGameTests : IDisposable
         Assert.Equal(capacity, tower.Stack!.Count);
         Assert.Equal(capacity, announced);
         Assert.True(sign.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_camera_that_follows_the_shopkeeper_keeps_its_offset_as_the_joystick_walks_him()
+    {
+        var brain = game.Host.RequireSystem<CameraBrain>();
+        game.Host.AdvanceUntil(() => brain.ActiveCamera?.Follow == Shopkeeper.Transform && !brain.IsBlending, 5, "a camera following the shopkeeper to be live");
+        var follow = brain.ActiveCamera!;
+
+        game.Host.Input.HoldJoystick(new Vector2(1, 0));
+        game.Host.Advance(1);
+        game.Host.Input.ReleaseJoystick();
+        game.Host.Advance(0.1);
+
+        var shown = Camera.Main!.Transform.Position;
+        Assert.True(Vector3.Distance(Shopkeeper.Transform.Position + follow.Offset, shown) < 0.2f,
+            $"The camera is at {shown}, the shopkeeper at {Shopkeeper.Transform.Position}.");
+    }
+
+    [Fact]
+    public void A_tower_filled_at_a_machines_point_empties_onto_its_shelf_at_the_shelfs_point()
+    {
+        var tower = Shopkeeper.GetComponent<PlayerStackController>()!;
+        var machine = GameObject.FindAll<Spawner>().First(m => m.isStarted);
+        var shelf = GameObject.FindAll<Shelf>().First(s => s.isStarted && s.ShelfFeature == machine.ShelfFeature);
+        var take = machine.GetComponentInChildren<TakingInteractPoint>()!;
+        var place = shelf.GetComponentInChildren<PlacingInteractPoint>()!;
+
+        Shopkeeper.Transform.Position = take.Transform.Position;
+        game.Host.AdvanceUntil(() => tower.Stack!.Count >= 3, 20, "three toys in the tower");
+        var carried = tower.Stack!.Stack.ToList();
+        Shopkeeper.Transform.Position = place.Transform.Position;
+        game.Host.AdvanceUntil(() => tower.Stack.Count == 0, 20, "the tower to empty onto the shelf");
+
+        Assert.All(carried, toy => Assert.Contains(toy, shelf.GetStackController()!.Stack));
     }
 }

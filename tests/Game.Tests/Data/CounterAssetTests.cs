@@ -44,4 +44,27 @@ public sealed class CounterAssetTests : BusTest
         Assert.Equal(expected, journal);
         Assert.Equal(set, tickets.integer);
     }
+
+    [Fact]
+    public void Credits_and_spends_go_through_the_counters_own_setter_so_it_still_calls_back_before_it_stores()
+    {
+        var money = Watched<IntScriptable>(5);
+
+        Wallet.Credit(money, 3);
+        Assert.True(Wallet.TrySpend(money, 8));
+        Assert.False(Wallet.TrySpend(money, 1));
+
+        Assert.Equal(["increased 8 (holds 5)", "changed 8 (holds 5)", "changed 0 (holds 8)"], journal);
+        Assert.Equal(0, money.integer);
+    }
+
+    [Fact]
+    public void A_credit_past_the_largest_count_stays_at_it_instead_of_turning_into_a_debt()
+    {
+        var money = Watched<IntScriptable>(int.MaxValue - 2);
+
+        Wallet.Credit(money, 10);
+
+        Assert.Equal(int.MaxValue, money.integer);
+    }
 }

@@ -18,7 +18,7 @@ public sealed class FloorPadLayoutTests : HostTest
     {
         // A player past the tutorial, which would otherwise keep the first store's tables hidden.
         Host.Preferences.SetInt(TutorialManager.TutorialKey, 0);
-        Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.For);
+        Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.Alone);
         var load = Host.Scenes.LoadSceneAsync(scene);
         Host.AdvanceUntil(() => load.IsDone, 5, $"{scene} to load");
         Host.Advance(0.1);
@@ -42,7 +42,7 @@ public sealed class FloorPadLayoutTests : HostTest
         foreach (var pad in pads)
         {
             var own = pad.GetComponent<BoxCollider>()!.Bounds;
-            Assert.True(NavMesh.Current!.CalculatePath(start, pad.Transform.Position, path), $"no way from the start to {pad.Transform.Parent?.GameObject.Name}/{pad.Name} at {pad.Transform.Position}");
+            Assert.True(NavMesh.Current!.CalculatePathNear(start, pad.Transform.Position, CharacterMovementNavmeshAdaptor.OffMeshReach, CharacterMovementNavmeshAdaptor.OffMeshReach, path), $"no way from the start to {pad.Transform.Parent?.GameObject.Name}/{pad.Name} at {pad.Transform.Position}");
             foreach (var other in triggers.Where(t => t.GameObject != pad.GameObject && t.GetComponentInParent<Player>() is null))
             {
                 var b = other.Bounds;

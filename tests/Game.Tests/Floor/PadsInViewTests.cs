@@ -27,7 +27,7 @@ public sealed class PadsInViewTests : HostTest
     public void Every_pad_stands_in_front_of_its_station_where_the_camera_sees_the_shopkeeper_on_it(string scene)
     {
         Host.Preferences.SetInt(TutorialManager.TutorialKey, 0);
-        Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.For);
+        Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.Alone);
         var load = Host.Scenes.LoadSceneAsync(scene);
         Host.AdvanceUntil(() => load.IsDone, 5, $"{scene} to load");
         Host.Advance(0.1);

@@ -7,6 +7,7 @@ using ToyStore.Engine.Assets;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
+using ToyStore.Game.Tests.Store;
 
 namespace ToyStore.Game.Tests.Scenes;
 
@@ -112,6 +113,26 @@ public sealed class LevelSceneTests : IDisposable
 
         Assert.Equal([LockState.Locked], shown);
         Assert.Equal([1], levelAtAnnouncement);
+    }
+
+    [Fact]
+    public void Only_a_level_opened_alone_has_a_record_scene_manager_and_it_shows_the_unlocks_and_announces_the_level_once()
+    {
+        game.BootToLevel();
+        Assert.Empty(GameObject.FindAll<RecordSceneManager>());
+        game.Relaunch();
+
+        Unlocks.SetRecords(1, LockState.Available);
+        var announced = 0;
+        using var _ = MessageBus.OnEvent<HCLevelEvents.OnLevelLoaded>().Subscribe(_ => announced++);
+        game.Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.Alone);
+        var load = game.Host.Scenes.LoadSceneAsync("Level1");
+        game.Host.AdvanceUntil(() => load.IsDone, 1, "level 1 alone");
+        game.Host.Advance(0.5);
+
+        Assert.Single(GameObject.FindAll<RecordSceneManager>());
+        Assert.Equal(1, announced);
+        Assert.All(GameObject.FindAll<Restriction>(), area => Assert.True(area.ActiveObject!.ActiveSelf, $"{area.Name} shows no content"));
     }
 
     public void Dispose() => game.Dispose();

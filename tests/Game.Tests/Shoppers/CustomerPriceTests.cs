@@ -30,6 +30,14 @@ public sealed class CustomerPriceTests
         Assert.Equal(cost, CustomerPrice.Line(Line(price, amount), doubling));
     }
 
+    [Fact]
+    public void The_vips_factor_prices_each_line_by_the_same_rounding_rule()
+    {
+        var lines = new[] { Line(2.5f, 3), Line(0.4f, 1) };
+
+        Assert.Equal(13, CustomerPrice.Sum(lines, factor: 1.5f));
+    }
+
     [Theory]
     [InlineData(3, 0.09f, 3)]
     [InlineData(3, 1.5f, 4)]

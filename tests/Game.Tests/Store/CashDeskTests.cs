@@ -71,6 +71,9 @@ public sealed class CashDeskTests : HostTest
     [InlineData(10, 15, 1f, 10, 5)]
     [InlineData(10, 5, 3f, 10, 5)]
     [InlineData(24, 7, 1.5f, 10, 0)]
+    // As at the shoppers' till: 7.5 rounds to the even 8, and a multiplier under a tenth is ignored.
+    [InlineData(24, 5, 1.5f, 8, 0)]
+    [InlineData(24, 3, 0.05f, 3, 0)]
     public void A_payment_puts_one_note_per_unit_of_the_scaled_price_on_the_counter_and_counts_the_rest_aside(
         int slots, int price, float multiplier, int onCounter, int aside)
     {

@@ -50,6 +50,14 @@ public sealed class CashierGameTests : IDisposable
 
         game.Host.AdvanceUntil(() => cashier.animator.isworking, 10, "the cashier to arrive and start packing");
         game.Host.AdvanceUntil(() => desk.HasEmployee, 3, "the cashier to man the desk");
+
+        // At the desk it stands still, not frozen in the stride it arrived with, and faces the desk's customers.
+        game.Host.Advance(0.5);
+        var figure = cashier.GetComponentInChildren<ToyStore.Engine.Animation.Animator>()!;
+        Assert.Equal(0f, figure.GetFloat(ToyStore.Engine.Animation.Animator.Velocity));
+        var towardQueue = desk.WaitPoints[0].Transform.Position - cashier.Transform.Position;
+        Assert.True(System.Numerics.Vector3.Dot(cashier.Transform.Forward, System.Numerics.Vector3.Normalize(towardQueue with { Y = 0 })) > 0.7f,
+            $"the cashier faces {cashier.Transform.Forward}, away from the queue");
         Assert.Empty(game.Errors);
     }
 

@@ -8,6 +8,7 @@ using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
 using ToyStore.Game.Tests.Characters;
+using ToyStore.Shoppers;
 using ToyStore.Store;
 
 namespace ToyStore.Game.Tests.Store;
@@ -36,7 +37,7 @@ internal sealed class DeskRig
         Collect = Trigger<MoneyCollectPoint>("collect point", new Vector3(-4, 0, 0));
         Collect.timeBetweenTwoMoney = 0.1f;
         var player = Carriers.Body("shopkeeper");
-        player.Tag = "Player";
+        player.AddComponent<Player>();
         player.Transform.Position = Away;
         player.AddComponent<CapsuleCollider>();
         player.AddComponent<Rigidbody>();
@@ -131,7 +132,7 @@ internal sealed class ScriptedCustomer : Component, ICashDeskCustomer
         Box = CashDeskCheckout.MakeGiftBox(desk, GiftBoxModel.Template());
         Box!.AnimationDuration = 0.1f;
         await CashDeskCheckout.PackIntoGiftBox(Box, Toys.Select(Recorded));
-        desk.TakePayment(CashDeskCheckout.MoneyUnits(Price, Multiplier), Desk.Pool, Transform.Position);
+        desk.TakePayment(CustomerPrice.Scaled(Price, Multiplier), Desk.Pool, Transform.Position);
         PaidAt = Time.GameTime;
         Transform.Position = DeskRig.Exit;
         MessageBus.Publish(new HCLevelEvents.OnCustomerJobFinished());

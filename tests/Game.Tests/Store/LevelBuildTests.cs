@@ -21,7 +21,7 @@ public sealed class LevelBuildTests : HostTest
     private void Open(string scene, LockState state = LockState.Available)
     {
         Unlocks.SetRecords(int.Parse(scene.AsSpan("Level".Length), CultureInfo.InvariantCulture), state);
-        Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.For);
+        Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.Alone);
         var load = Host.Scenes.LoadSceneAsync(scene);
         Host.AdvanceUntil(() => load.IsDone, 5, $"{scene} to load");
         Host.Advance(0.1);
@@ -77,10 +77,14 @@ public sealed class LevelBuildTests : HostTest
         Assert.NotNull(spawner.vipExitPosition!.GetComponent<VipDestroyingPoint>());
         var mesh = NavMesh.Current!;
         var path = new NavMeshPath();
-        Assert.True(mesh.CalculatePath(spawner.VipCustomerSpawnPoint!.Transform.Position, spawner.vipSitPosition!.Transform.Position, path), "no way to the chair");
-        Assert.True(mesh.CalculatePath(spawner.vipSitPosition.Transform.Position, spawner.vipExitPosition.Transform.Position, path), "no way out");
-        Assert.True(mesh.CalculatePath(Player.THIS!.Transform.Position, spawner.moneyBag.finalposition, path), "no way to the money bag");
+        Assert.True(Reachable(mesh, spawner.VipCustomerSpawnPoint!.Transform.Position, spawner.vipSitPosition!.Transform.Position, path), "no way to the chair");
+        Assert.True(Reachable(mesh, spawner.vipSitPosition.Transform.Position, spawner.vipExitPosition.Transform.Position, path), "no way out");
+        Assert.True(Reachable(mesh, Player.THIS!.Transform.Position, spawner.moneyBag.finalposition, path), "no way to the money bag");
     }
+
+    /// <summary>A way on the mesh, where either end may stand beside a station as a walker can.</summary>
+    private static bool Reachable(NavMesh mesh, System.Numerics.Vector3 from, System.Numerics.Vector3 to, NavMeshPath path) =>
+        mesh.CalculatePathNear(from, to, CharacterMovementNavmeshAdaptor.OffMeshReach, CharacterMovementNavmeshAdaptor.OffMeshReach, path);
 
     private static void AssertEveryPointReachable()
     {
@@ -90,7 +94,7 @@ public sealed class LevelBuildTests : HostTest
 
         foreach (var point in GameObject.FindAll<InteractPointBase>())
         {
-            Assert.True(mesh.CalculatePath(start, point.Transform.Position, path), $"no way from the start to {point.Transform.Parent!.GameObject.Name}'s {point.Name}");
+            Assert.True(Reachable(mesh, start, point.Transform.Position, path), $"no way from the start to {point.Transform.Parent!.GameObject.Name}'s {point.Name}");
         }
     }
 

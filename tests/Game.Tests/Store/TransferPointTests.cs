@@ -140,7 +140,7 @@ public sealed class TransferPointTests : HostTest
         point.Transform.LocalScale = new Vector3(1.6f, 2f, 1.6f);
         point.GameObject.AddComponent<BoxCollider>(c => c.IsTrigger = true);
         var player = Carriers.Body("shopkeeper");
-        player.Tag = "Player";
+        player.AddComponent<Player>();
         player.Transform.Position = new Vector3(5, 0, 5);
         player.AddComponent<CapsuleCollider>();
         player.AddComponent<Rigidbody>();

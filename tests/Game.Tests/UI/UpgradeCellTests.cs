@@ -35,6 +35,31 @@ public sealed class UpgradeCellTests : HostTest
     }
 
     [Fact]
+    public void The_buy_button_looks_short_while_the_money_is_short_and_flashes_when_pressed_then()
+    {
+        var row = Row(pips: 4);
+        var face = new GameObject("Face", row.Transform).AddComponent<UiPanel>();
+        row.BuyButtonFace = face;
+        row.money!.integer = 19;
+        row.Init(Feature(levels: 4, level: 1), restrictionFeature: null);
+        Host.Step();
+        Assert.Equal(row.UnaffordableColor, face.Color);
+
+        row.money.integer = 20;
+        Assert.Equal(row.AffordableColor, face.Color);
+        row.money.integer = 5;
+        Assert.Equal(row.UnaffordableColor, face.Color);
+
+        row.OnBuyClicked();
+        Host.Step();
+        Assert.InRange(face.Color.R, row.RefusedColor.R - 20, 255);
+        Assert.True(face.Color.G < row.UnaffordableColor.G, $"the face reads {face.Color}, not red");
+        Host.Advance(UpgradeCell.RefusalFlashSeconds + 0.1);
+        Assert.Equal(row.UnaffordableColor, face.Color);
+        Assert.Equal(5, row.money.integer);
+    }
+
+    [Fact]
     public void A_row_with_too_few_pips_logs_the_error_and_keeps_its_price()
     {
         using var log = new LogCapture();

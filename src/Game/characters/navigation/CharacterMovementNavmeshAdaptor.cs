@@ -12,10 +12,16 @@ namespace ToyStore.Characters;
 /// Walks an AI character along a navigation path by pointing its rigid-body mover at the next corner every frame,
 /// so speed upgrades and boosters apply to path walking too. At the end it stops, raises the arrival and, for a
 /// walk to a slot, runs the caller's callback at the next poll. Each new walk replaces the previous one's poll.
+/// A walk never ends in a stall: it starts from where the character stands, a corner it makes no progress toward
+/// is passed or the path planned again (<see cref="CornerProgress"/>), and a walk to a slot that finds no path
+/// tries again a moment later.
 /// </summary>
 public class CharacterMovementNavmeshAdaptor : Component, INavmeshMove
 {
-    public const int PathTries = 10;
+    /// <summary>How far off the walkable cells the character may stand, or a slot may lie, and still be walked from or
+    /// to: physics keeps a character's centre from solids by a rule of its own, so beside a station a character (or the
+    /// slot it is sent to, a chair tucked under a table) can be just outside them.</summary>
+    public const float OffMeshReach = 1f;
 
     /// <summary>A corner counts as reached this close, measured in 3-D.</summary>
     public const float CornerReachDistance = 0.1f;
@@ -26,13 +32,18 @@ public class CharacterMovementNavmeshAdaptor : Component, INavmeshMove
     /// <summary>Seconds between the arrival poll's tests.</summary>
     public const float PollInterval = 0.2f;
 
+    /// <summary>Seconds before a walk to a slot that found no path looks for one again.</summary>
+    public const float RetryDelay = 1f;
+
     public const string PathNotFound = "Path not found";
     public const string DirectionNotFound = "dİRECTİON NOT FOUND :";
 
+    private readonly CornerProgress progress = new();
     private CharacterMovementController? controller;
     private AiDestination? currentdestination;
     private bool reachedDestination;
     private Routine? poll;
+    private Routine? retry;
 
     public event Action<AiDestination?>? OnDestinationReached;
 
@@ -53,44 +64,30 @@ public class CharacterMovementNavmeshAdaptor : Component, INavmeshMove
 
     protected override void HandleCreated() => controller = GetComponent<CharacterMovementController>();
 
-    /// <summary>Walks to <paramref name="slot"/> and runs <paramref name="callback"/> once arrived. Starts from a
-    /// point jittered up to 1 m around the character, trying up to ten times to find a path.</summary>
+    /// <summary>Walks to <paramref name="slot"/> and runs <paramref name="callback"/> once arrived. When no path can
+    /// be found the character stands, says so, and looks for one again every <see cref="RetryDelay"/> seconds until a
+    /// new walk replaces this one.</summary>
     public void FirstMove(AiDestination slot, Action? callback)
     {
         ArgumentNullException.ThrowIfNull(slot);
         BeginWalk();
         currentdestination = slot;
-        Path = new NavMeshPath();
-        var mesh = NavMesh.Current;
-        for (var attempt = 0; attempt < PathTries; attempt++)
+        if (TryWalkTo(slot.Transform.Position))
         {
-            Stop();
-            Path = new NavMeshPath();
-            var jitter = Rng.InsideUnitSphere;
-            var start = Transform.Position + new Vector3(jitter.X, 0f, jitter.Z);
-            if (mesh is not null && mesh.CalculatePath(start, slot.Transform.Position, Path))
-            {
-                PathCornerIndex = 0;
-                poll = StartRoutine(PollArrival(callback));
-                return;
-            }
+            poll = StartRoutine(PollArrival(callback));
+            return;
         }
 
         Log.Message(DirectionNotFound + slot);
         Log.Error(PathNotFound);
+        retry = StartRoutine(RetryFirstMove(slot, callback));
     }
 
-    /// <summary>Walks straight from where the character stands to <paramref name="point"/>, with no callback.</summary>
+    /// <summary>Walks from where the character stands to <paramref name="point"/>, with no callback.</summary>
     public void Move(Vector3 point)
     {
         BeginWalk();
-        Path = new NavMeshPath();
-        if (NavMesh.Current is { } mesh && mesh.CalculatePath(Transform.Position, point, Path))
-        {
-            PathCornerIndex = 0;
-            return;
-        }
-
+        if (TryWalkTo(point)) return;
         Log.Error(PathNotFound);
         Stop();
     }
@@ -131,15 +128,68 @@ public class CharacterMovementNavmeshAdaptor : Component, INavmeshMove
         PathCornerIndex = Math.Clamp(PathCornerIndex, 0, corners.Count - 1);
         var toCorner = corners[PathCornerIndex] - position;
         Controller?.Move(toCorner);
-        if (toCorner.Length() < CornerReachDistance) PathCornerIndex++;
+        var distance = toCorner.Length();
+        if (distance < CornerReachDistance)
+        {
+            NextCorner();
+            return;
+        }
+
+        switch (progress.Watch(distance, VectorMath.FlatDistance(position, corners[PathCornerIndex]), Time.DeltaTime))
+        {
+            case CornerProgress.Verdict.PassCorner:
+                NextCorner();
+                break;
+            case CornerProgress.Verdict.PlanAgain:
+                // Pushed aside or held on the wrong side of something: a new path from here to the same end, or,
+                // when none is found, the old one for another while.
+                if (Plan(corners[^1]) is { } fresh) Walk(fresh);
+                else progress.Reset();
+                break;
+        }
     }
 
-    // A new walk replaces the last one's poll and forgets an arrival nobody answered, so no stale callback runs
-    // and the new walk does not finish at once.
+    private NavMeshPath? Plan(Vector3 end)
+    {
+        var path = new NavMeshPath();
+        return NavMesh.Current is { } mesh && mesh.CalculatePathNear(Transform.Position, end, OffMeshReach, OffMeshReach, path) ? path : null;
+    }
+
+    /// <summary>Plans from the character's own place and starts walking; false (standing, an empty path) when no path is found.</summary>
+    private bool TryWalkTo(Vector3 end)
+    {
+        if (Plan(end) is { } path)
+        {
+            Walk(path);
+            return true;
+        }
+
+        Stop();
+        Path = new NavMeshPath();
+        return false;
+    }
+
+    private void Walk(NavMeshPath path)
+    {
+        Path = path;
+        PathCornerIndex = 0;
+        progress.Reset();
+    }
+
+    private void NextCorner()
+    {
+        PathCornerIndex++;
+        progress.Reset();
+    }
+
+    // A new walk replaces the last one's poll and retry and forgets an arrival nobody answered, so no stale callback
+    // runs and the new walk does not finish at once.
     private void BeginWalk()
     {
         StopRoutine(poll);
+        StopRoutine(retry);
         poll = null;
+        retry = null;
         reachedDestination = false;
         if (Path is not null) Stop();
     }
@@ -150,5 +200,19 @@ public class CharacterMovementNavmeshAdaptor : Component, INavmeshMove
         reachedDestination = false;
         poll = null;
         callback?.Invoke();
+    }
+
+    private IEnumerator RetryFirstMove(AiDestination slot, Action? callback)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(RetryDelay);
+            if (!GameObject.Exists(slot)) yield break;
+            if (!TryWalkTo(slot.Transform.Position)) continue;
+            Log.Message($"{Name} found a path to {slot.Name} on a later try.");
+            retry = null;
+            poll = StartRoutine(PollArrival(callback));
+            yield break;
+        }
     }
 }

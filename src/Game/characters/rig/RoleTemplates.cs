@@ -20,7 +20,6 @@ public static class RoleTemplates
         new(ShopkeeperName, () =>
         {
             var body = CharacterRig.Body(ShopkeeperName, CharacterRig.Shopkeeper);
-            body.Tag = "Player";
             // The player steers him, so he must stay in sight when a shelf or its labels stand in the way.
             body.AddComponent<ShowWhenHidden>();
             var dust = new GameObject("WalkDust", body.Transform).AddComponent<ParticleEmitter>(ParticlePresets.WalkDust);

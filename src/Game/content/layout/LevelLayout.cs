@@ -80,9 +80,9 @@ public sealed record PlayerLayout
 
     public float Yaw { get; init; }
 
-    public string Speed { get; init; } = ShopkeeperSetup.SpeedUpgradePath;
+    public string Speed { get; init; } = Paths.GeneralUpgradablesPath + "/PlayerSpeed";
 
-    public string Capacity { get; init; } = ShopkeeperSetup.CapacityUpgradePath;
+    public string Capacity { get; init; } = Paths.GeneralUpgradablesPath + "/PlayerCapacity";
 
     /// <summary>Transfer points serve the lowest first.</summary>
     public int Priority { get; init; }

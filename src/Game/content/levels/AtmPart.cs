@@ -1,7 +1,6 @@
 using System.Numerics;
 using ToyStore.Content.Models;
 using ToyStore.Core.Data;
-using ToyStore.Engine.Assets;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
@@ -22,7 +21,7 @@ public sealed class AtmPart : IStoreLevelPart
 
     public void Build(StoreLevelContext level)
     {
-        var money = Assets.Load<IntScriptable>(Paths.MoneyDataPath);
+        var money = Wallet.Counter;
         if (level.Layout.Atm is not { } layout) return;
 
         var group = StoreLevelContext.Group("ATM");
@@ -40,7 +39,8 @@ public sealed class AtmPart : IStoreLevelPart
         var amount = WorldLabels.Text(sign.Transform, "", 40, WorldLabels.Ink, left: 0.35f);
         // The bar goes with the pad's look, which shows only while an offer is open.
         var look = pad.Transform.Find("PadLook")!;
-        var fill = PadParts.FillBar(look, new Vector3(0, 1.9f, 0), icon: "coin");
+        // Over the offer's sign rather than across it.
+        var fill = PadParts.FillBar(look, new Vector3(0, 3.35f, 0), icon: "coin");
         pad.AddComponent<ATMMachine>(a =>
         {
             a.Money = money;

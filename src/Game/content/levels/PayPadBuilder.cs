@@ -14,6 +14,9 @@ internal static class PayPadBuilder
 {
     public const string CoinSprite = "coin";
 
+    /// <summary>Where the remaining price stands, in the pad's frame (−z toward the camera).</summary>
+    public static readonly Vector3 PriceSpot = new(0, 0.15f, -(FloorPoints.PadSize / 2f + 0.2f));
+
     private static readonly Color Rim = new(236, 184, 72);
     private static readonly Color Plate = new(255, 250, 236);
     private static readonly Color Arrow = new(240, 96, 80);
@@ -29,7 +32,8 @@ internal static class PayPadBuilder
             c.Center = new Vector3(0, FloorPoints.TriggerHeight / 2f, 0);
         });
 
-        var sign = WorldLabels.Plate(pad.Transform, "PriceLabel", new Vector3(0, 0.6f, 0), new Vector2(170, 60), Plate);
+        // At the pad's near edge, low: a shopkeeper paying on the pad stands behind his price, not under it.
+        var sign = WorldLabels.Plate(pad.Transform, "PriceLabel", PriceSpot, new Vector2(170, 60), Plate);
         WorldLabels.Icon(sign.Transform, CoinSprite, 44);
         var price = WorldLabels.Text(sign.Transform, "", 36, WorldLabels.Ink, left: 0.3f);
 

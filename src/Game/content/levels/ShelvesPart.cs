@@ -46,8 +46,9 @@ public sealed class ShelvesPart : IStoreLevelPart
         var customers = FloorPoints.Slots(t, "CustomerSlot", layout.CustomerSlots ?? [.. StationGeometry.ShelfCustomerSlots]);
         var workers = FloorPoints.Slots(t, "WorkerSlot", layout.WorkerSlots ?? [.. StationGeometry.ShelfWorkerSlots]);
 
-        var full = WorldLabels.Plate(t, "FullSign", new Vector3(0, 2.85f, 0), new Vector2(150, 56), FullPlate);
-        WorldLabels.Text(full.Transform, "FULL", 36, Color.White);
+        // Beside the price rather than over it: stacked plates run into each other on screen when seen from afar.
+        var full = WorldLabels.Plate(t, "FullSign", new Vector3(1.35f, 2.2f, 0), new Vector2(110, 50), FullPlate);
+        WorldLabels.Text(full.Transform, "FULL", 32, Color.White);
         full.SetActive(false);
         // Light text on a dark plate: the label turns white again when a double-income booster ends.
         var priceSign = WorldLabels.Plate(t, "PriceLabel", new Vector3(0, 2.2f, 0), new Vector2(150, 50), PricePlate);

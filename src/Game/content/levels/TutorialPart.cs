@@ -2,7 +2,6 @@ using System.Numerics;
 using ToyStore.Content.Layout;
 using ToyStore.Content.Models;
 using ToyStore.Core.Data;
-using ToyStore.Engine.Assets;
 using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Rendering;
@@ -44,7 +43,7 @@ public sealed class TutorialPart : IStoreLevelPart
 
         root.AddComponent<TutorialManager>(m =>
         {
-            m.money = Assets.Load<IntScriptable>(Paths.MoneyDataPath);
+            m.money = Wallet.Counter;
             m.FirstMachineTutorialImage = Arrow(root.Transform, "MachineArrow", PadOf<TakingInteractPoint>(level, FirstMachine(layout, m.firstMachineRestrictionId)));
             m.FirstShelfTutorialImage = Arrow(root.Transform, "ShelfArrow", PadOf<PlacingInteractPoint>(level, FirstShelf(layout)));
             m.FirstCashDeskTutorialImage = Arrow(root.Transform, "CashDeskArrow", layout.CashDesks.FirstOrDefault()?.EmployeePoint);

@@ -34,12 +34,7 @@ public sealed class UnlocksPart : IStoreLevelPart
             area.ShowCameraWhenEnableWorker = unlock.CameraOnContent;
         }
 
-        var manager = new GameObject(nameof(RestrictionManager)).AddComponent<RestrictionManager>();
-        new GameObject(nameof(StandaloneLevelStart)).AddComponent<StandaloneLevelStart>(s =>
-        {
-            s.upgrades = level.UsedUpgrades;
-            s.manager = manager;
-        });
+        new GameObject(nameof(RestrictionManager)).AddComponent<RestrictionManager>();
     }
 
     /// <summary>An area shows and pops in one content object: several pieces are put under one node first.</summary>

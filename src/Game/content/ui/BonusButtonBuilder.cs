@@ -5,6 +5,7 @@ using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using ToyStore.LiveOps.Rewards;
+using ToyStore.UI;
 
 namespace ToyStore.Content.UI;
 
@@ -22,6 +23,12 @@ public static class BonusButtonBuilder
         var button = UiKit.RoundButton(name, column, sprite, UiKit.TopLeft, new Vector2(0f, row * step), side, caption);
         var node = button.GameObject;
         var face = node.Transform.Find("Icon")?.GameObject.GetComponent<UiImage>();
+        node.AddComponent<FaceBoundLook>(l =>
+        {
+            l.face = face?.GameObject;
+            l.plate = node.GetComponent<UiPanel>();
+            l.caption = node.Transform.Find("Caption")?.GameObject;
+        });
         var price = UiKit.Icon("Price", node.Transform, "play-video", UiKit.TopRight, new Vector2(14f, -10f), 56f);
         var minutes = UiKit.Label("Minutes", node.Transform, "5 MINS", UiKit.Bottom, new Vector2(0f, -6f), new Vector2(side, 36f), 28f,
             Color.White, outline: 4f);

@@ -31,7 +31,7 @@ public static class HudBuilder
     public static InGamePanel Build(Transform canvas)
     {
         var hud = UiKit.Fill(PanelName, canvas);
-        var money = Assets.Load<IntScriptable>(Paths.MoneyDataPath);
+        var money = Wallet.Counter;
         var tickets = Assets.Load<TicketScriptableObject>(Paths.TicketDataPath);
         var (coinIcon, _) = CounterPillBuilder.Build("MoneyCounter", hud.Transform, "coin", money, new Vector2(52f, 64f), 380f);
         CounterPillBuilder.Build("TicketCounter", hud.Transform, "ticket", tickets, new Vector2(480f, 64f), 270f);

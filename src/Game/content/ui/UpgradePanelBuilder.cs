@@ -130,6 +130,8 @@ public static class UpgradePanelBuilder
         return row.AddComponent<UpgradeCell>(c =>
         {
             c.BuyButton = button;
+            c.BuyButtonFace = look;
+            c.AffordableColor = BuyColor;
             c.CurrentLevelIndicatorImages = pips;
             c.RequiredMoneyAmountText = price;
             c.ExplanationText = text;

@@ -68,7 +68,7 @@ public partial class InitializationManager
     private void OnInitialMoneyCollected()
     {
         if (RecordOfRunningLevel() is { } level) level.levelData.InitialSpawningMoneyTaken = true;
-        if (LevelManager.THIS?.CurrentLevel is { } levelData) Money.integer += levelData.InitialSpawningMoney;
+        if (LevelManager.THIS?.CurrentLevel is { } levelData) Wallet.Credit(Money, levelData.InitialSpawningMoney);
         SaveWithMoney();
     }
 

@@ -36,11 +36,7 @@ public class BonusFeatureButton : Component
     private Routine? activationTimerCoroutine;
     private bool ticketMissingLogged;
 
-    public RewardedBoosterScriptableObject? RewardedBooster
-    {
-        get => rewardedBooster;
-        set { }
-    }
+    public RewardedBoosterScriptableObject? RewardedBooster => rewardedBooster;
 
     /// <summary>The booster of this button runs (as far as the button knows).</summary>
     public bool isactivated { get; private set; }

@@ -18,11 +18,7 @@ public class RewardOfferObject : Component
     public bool isFree;
     public RewardOfferChest? rewardOfferChest;
 
-    public RewardedBoosterScriptableObject? OfferingReward
-    {
-        get => offeringReward;
-        set { }
-    }
+    public RewardedBoosterScriptableObject? OfferingReward => offeringReward;
 
     public void Initialize(RewardedBoosterScriptableObject booster)
     {
@@ -40,15 +36,13 @@ public class RewardOfferObject : Component
 
     protected override void HandleContactEnter(Collider other)
     {
-        if (IsPlayer(other)) rewardOfferChest?.ChestOpenAnimation(isFree);
+        if (Player.Is(other)) rewardOfferChest?.ChestOpenAnimation(isFree);
     }
 
     protected override void HandleContactExit(Collider other)
     {
-        if (!IsPlayer(other)) return;
+        if (!Player.Is(other)) return;
         MessageBus.Publish(new HCUIEvents.OnPlayerExitFromChestRange());
         rewardOfferChest?.ChestCloseAnimation(() => rewardOfferChest.AnimateChest());
     }
-
-    private static bool IsPlayer(Collider other) => other.GameObject.GetComponentInParent<Player>() is not null;
 }

@@ -62,7 +62,6 @@ public class ATMMachine : MessageBusSubscriptionBase
 
             return ticket;
         }
-        set { }
     }
 
     /// <summary>The share of the level's unlocks already open, 0 to 1 (0 for a level without unlocks).</summary>
@@ -124,13 +123,13 @@ public class ATMMachine : MessageBusSubscriptionBase
 
     protected override void HandleContactEnter(Collider other)
     {
-        if (!enableATM || WaitForTakeBankMoneyCoroutine is not null || other.GetComponent<PlayerMovementController>() is null) return;
+        if (!enableATM || WaitForTakeBankMoneyCoroutine is not null || !Player.Is(other)) return;
         WaitForTakeBankMoneyCoroutine = StartRoutine(FillTimer.Run(fillingImage, WaitDurationForTakeMoney, ShowAdForTakeBankMoney));
     }
 
     protected override void HandleContactExit(Collider other)
     {
-        if (!enableATM || WaitForTakeBankMoneyCoroutine is null || other.GetComponent<Player>() is null) return;
+        if (!enableATM || WaitForTakeBankMoneyCoroutine is null || !Player.Is(other)) return;
         WaitForTakeBankMoneyCoroutine.Stop();
         WaitForTakeBankMoneyCoroutine = null;
         FillTimer.SetFill(fillingImage, 0f);

@@ -3,8 +3,8 @@ using ToyStore.Engine.Timing;
 
 namespace ToyStore.Store;
 
-/// <summary>The steps of paying at a desk that every customer shares: the box made on the counter, the toys packed
-/// into it one at a time, and the price turned into money objects.</summary>
+/// <summary>The steps of paying at a desk that every customer shares: the box made on the counter and the toys packed
+/// into it one at a time.</summary>
 public static class CashDeskCheckout
 {
     /// <summary>Seconds between two toys going into the box.</summary>
@@ -35,7 +35,4 @@ public static class CashDeskCheckout
         }
         await box.ArrangeUpperPart(false);
     }
-
-    /// <summary>The money objects a price comes to, scaled by the earning multiplier; the fraction is dropped.</summary>
-    public static int MoneyUnits(int price, float earningMultiplier) => Math.Max(0, (int)(price * earningMultiplier));
 }

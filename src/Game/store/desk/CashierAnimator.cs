@@ -22,6 +22,10 @@ public class CashierAnimator : CharacterAnimator
     {
         isworking = true;
         animator?.SetTrigger(StartWorkingTrigger);
+
+        // The walking speed is no longer fed once packing starts; left as it was on arrival, the figure would stay
+        // frozen in its stride. It stands at its desk instead.
+        animator?.SetFloat(Hash.Velocity, 0f);
     }
 
     public void SetIdleAnimation() => animator?.SetTrigger(StopWorkingTrigger);

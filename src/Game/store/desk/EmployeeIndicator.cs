@@ -6,8 +6,6 @@ namespace ToyStore.Store;
 /// <summary>The staffing point behind a desk: the desk is manned while the player or a hired cashier stands on it.</summary>
 public class EmployeeIndicator : InteractPointBase
 {
-    public const string PlayerTag = "Player";
-
     public CashDesk? cashDesk;
 
     public readonly List<CharacterStackController> CharactersInsideInteractable = [];
@@ -18,7 +16,7 @@ public class EmployeeIndicator : InteractPointBase
     public bool RightCharacter(Collider other)
     {
         if (other.GetComponent<Cashier>() is not null) return true;
-        if (other.GetComponent<PlayerStackController>() is null) return false;
+        if (!Player.Is(other)) return false;
         if (CashDesk is { } desk) desk.HasPlayer = true;
         return true;
     }
@@ -30,7 +28,7 @@ public class EmployeeIndicator : InteractPointBase
             CharactersInsideInteractable.Add(character);
             if (CharactersInsideInteractable.Count == 1 && CashDesk is { } desk) desk.HasEmployee = true;
         }
-        if (other.GameObject.CompareTag(PlayerTag)) ScalePoint(true);
+        if (Player.Is(other)) ScalePoint(true);
     }
 
     protected override void HandleContactStay(Collider other)
@@ -43,7 +41,7 @@ public class EmployeeIndicator : InteractPointBase
         if (Server(other) is { } character && CharactersInsideInteractable.Remove(character)
             && CharactersInsideInteractable.Count == 0 && CashDesk is { } desk)
             desk.HasEmployee = false;
-        if (!other.GameObject.CompareTag(PlayerTag)) return;
+        if (!Player.Is(other)) return;
         if (CashDesk is { } served) served.HasPlayer = false;
         ScalePoint(false);
     }

@@ -69,7 +69,7 @@ public class NextLevelPoint : InteractPointBase, IRestricted
 
     protected override void HandleContactExit(Collider other)
     {
-        if (GoToOtherLevelCor is null || other.GetComponent<Player>() is null) return;
+        if (GoToOtherLevelCor is null || !Player.Is(other)) return;
 
         // Once the ride has begun, stepping off (the jump itself carries the player away) changes nothing.
         if (IsRiding) return;

@@ -23,7 +23,7 @@ public class OpeningDoorInteractPoint : Component
 
     protected override void HandleContactEnter(Collider other)
     {
-        if (opened || other.GetComponent<Player>() is null) return;
+        if (opened || !Player.Is(other)) return;
         opened = true;
         if (interactPointMesh is not null) interactPointMesh.Color = OpenedColor;
         Transform.LocalMoveYTo(Transform.LocalPosition.Y - SinkDepth, SinkSeconds).OnComplete(() => ManualOpeningDoor?.OpenDoor());

@@ -11,11 +11,11 @@ public class OpeningPanelTableInteractPoint : Component
 
     protected override void HandleContactEnter(Collider other)
     {
-        if (other.GetComponent<Player>() is not null) panelTable?.OnPlayerEnterTrigger();
+        if (Player.Is(other)) panelTable?.OnPlayerEnterTrigger();
     }
 
     protected override void HandleContactExit(Collider other)
     {
-        if (other.GetComponent<Player>() is not null) panelTable?.OnPlayerExitTrigger();
+        if (Player.Is(other)) panelTable?.OnPlayerExitTrigger();
     }
 }

@@ -18,14 +18,14 @@ public class SingleUpgradeInteractPoint : Component
 
     protected override void HandleContactEnter(Collider other)
     {
-        if (other.GetComponent<PlayerStackController>() is null) return;
+        if (!Player.Is(other)) return;
         waitingCoroutine?.Stop();
         waitingCoroutine = StartRoutine(FillTimer.Run(fillingImage, WaitDurationForOpeningLevel, () => upgradePoint?.OnPlayerWaitedForUpgrade()));
     }
 
     protected override void HandleContactExit(Collider other)
     {
-        if (waitingCoroutine is null || other.GetComponent<PlayerStackController>() is null) return;
+        if (waitingCoroutine is null || !Player.Is(other)) return;
         waitingCoroutine.Stop();
         waitingCoroutine = null;
         FillTimer.SetFill(fillingImage, 0f);

@@ -18,7 +18,6 @@ namespace ToyStore.Store;
 /// </summary>
 public class LevelInitialMoneySpawner : Component
 {
-    public const string PlayerTag = "Player";
     public const float TutorialBobHeight = 1.5f;
     public const float TutorialBobDuration = 2f;
 
@@ -81,7 +80,7 @@ public class LevelInitialMoneySpawner : Component
     {
         // Touches before the save is read and the notes are laid are ignored: there is nothing to credit yet.
         if (!IsPlaced || CurrentLevel is not { InitialSpawningMoneyTaken: false } level) return;
-        if (other.GetComponent<CharacterStackController>() is null || !other.GameObject.CompareTag(PlayerTag)) return;
+        if (other.GetComponent<CharacterStackController>() is null || !Player.Is(other)) return;
         MessageBus.Publish(new HCLevelEvents.OnPlayerStartedCollectMoney());
         level.InitialSpawningMoneyTaken = true;
         MessageBus.Publish(new HCLevelEvents.OnPlayerStartedCollectInitialMoneyOfLevel());
@@ -90,11 +89,7 @@ public class LevelInitialMoneySpawner : Component
 
     private IEnumerator Collect(Transform player, LevelDataScriptableObject level)
     {
-        while (moneystackController is { Count: > 0 } pile)
-        {
-            Give(collectingStepSize < pile.Count ? collectingStepSize : 1, pile, player);
-            yield return Wait.Seconds(timeBetweenTwoMoney);
-        }
+        yield return MoneyHandOver.WhileAny(() => moneystackController, collectingStepSize, timeBetweenTwoMoney, count => Give(count, player));
 
         tutorialImage?.SetActive(false);
         MessageBus.Publish(new HCLevelEvents.OnInitialMoneyOfLevelIsTaken(this));
@@ -103,13 +98,10 @@ public class LevelInitialMoneySpawner : Component
         GameObject.Destroy(GameObject);
     }
 
-    private static void Give(int count, StackController pile, Transform player)
+    // The pile's notes are only for show: the money was credited at the first touch.
+    private void Give(int count, Transform player)
     {
-        for (var i = 0; i < count; i++)
-        {
-            if (pile.Pop() is not { } note) break;
-            MoneyFlight.ToPlayer(note, player, () => MessageBus.Publish(new HCLevelEvents.OnMoneyGivenToPlayer(1)));
-        }
+        if (moneystackController is { } pile) MoneyHandOver.Give(pile, count, player);
         MessageBus.Publish(new HCLevelEvents.OnMoneyGivenToPlayer(count));
     }
 }

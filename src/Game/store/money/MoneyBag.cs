@@ -2,7 +2,6 @@ using System.Numerics;
 using ToyStore.Characters;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
-using ToyStore.Engine.Assets;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Tweening;
 using ToyStore.Shoppers;
@@ -12,7 +11,6 @@ namespace ToyStore.Store;
 /// <summary>The bag a served VIP leaves: touching it opens the payout screen; it hides once that money is taken.</summary>
 public class MoneyBag : MessageBusSubscriptionBase
 {
-    public const string PlayerTag = "Player";
 
     public IntScriptable? money;
 
@@ -22,7 +20,7 @@ public class MoneyBag : MessageBusSubscriptionBase
 
     public bool initialized;
 
-    public IntScriptable? Money => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
+    public IntScriptable? Money => money ??= Wallet.Counter;
 
     protected override void RegisterEventHandlers() =>
         Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnVipMoneyTaken>().Subscribe(_ => OnMoneyTaken()));
@@ -47,7 +45,7 @@ public class MoneyBag : MessageBusSubscriptionBase
 
     protected override void HandleContactEnter(Collider other)
     {
-        if (other.GetComponent<CharacterStackController>() is null || !other.GameObject.CompareTag(PlayerTag)) return;
+        if (other.GetComponent<CharacterStackController>() is null || !Player.Is(other)) return;
         MessageBus.Publish(new HCUIEvents.OnVipCustomerMoneyCollide(VipCustomerBudget));
     }
 

@@ -2,7 +2,6 @@ using System.Collections;
 using ToyStore.Characters;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
-using ToyStore.Engine.Assets;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
@@ -16,8 +15,6 @@ namespace ToyStore.Store;
 /// </summary>
 public class MoneyCollectPoint : InteractPointBase
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>Seconds between two looks at an empty desk.</summary>
     public const float EmptyDeskPoll = 0.3f;
 
@@ -34,11 +31,11 @@ public class MoneyCollectPoint : InteractPointBase
 
     public CashDesk? CashDesk => cashDesk ??= GetComponentInParent<CashDesk>();
 
-    public IntScriptable? Money => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
+    public IntScriptable? Money => money ??= Wallet.Counter;
 
     protected override void HandleContactEnter(Collider other)
     {
-        if (!IsPlayer(other)) return;
+        if (!IsCollector(other)) return;
         // A second entry replaces the first routine rather than running beside it.
         StopRoutine(takingItemsCoroutine);
         takingItemsCoroutine = StartRoutine(Collect(other.Transform));
@@ -46,50 +43,35 @@ public class MoneyCollectPoint : InteractPointBase
 
     protected override void HandleContactExit(Collider other)
     {
-        if (!IsPlayer(other) || takingItemsCoroutine is null) return;
+        if (!IsCollector(other) || takingItemsCoroutine is null) return;
         StopRoutine(takingItemsCoroutine);
         takingItemsCoroutine = null;
         MessageBus.Publish(new HCLevelEvents.OnPlayerExitFromCashDeskMoneyCollectPoint());
     }
 
-    private static bool IsPlayer(Collider other) =>
-        other.GetComponent<CharacterStackController>() is not null && other.GameObject.CompareTag(PlayerTag);
+    private static bool IsCollector(Collider other) =>
+        other.GetComponent<CharacterStackController>() is not null && Player.Is(other);
 
     private IEnumerator Collect(Transform player)
     {
         while (true)
         {
-            var lying = CashDesk?.MoneyStackController?.Count ?? 0;
-            if (lying == 0)
-            {
-                yield return Wait.Seconds(EmptyDeskPoll);
-                continue;
-            }
-
-            GiveMoneyToPlayer(collectingStepSize < lying ? collectingStepSize : 1, player);
-            yield return Wait.Seconds(timeBetweenTwoMoney);
+            yield return MoneyHandOver.WhileAny(() => CashDesk?.MoneyStackController, collectingStepSize, timeBetweenTwoMoney,
+                count => GiveMoneyToPlayer(count, player));
+            yield return Wait.Seconds(EmptyDeskPoll);
         }
     }
 
     private void GiveMoneyToPlayer(int count, Transform player)
     {
         if (CashDesk is not { MoneyStackController: { } pile } desk) return;
-        if (desk.ExtraStackedMoney > 0 && Money is { } counter)
+        if (desk.ExtraStackedMoney > 0 && Money is not null)
         {
-            counter.integer += desk.ExtraStackedMoney;
+            Wallet.Credit(Money, desk.ExtraStackedMoney);
             desk.ExtraStackedMoney = 0;
         }
 
-        for (var i = 0; i < count; i++)
-        {
-            if (pile.Pop() is not { } note) break;
-            MoneyFlight.ToPlayer(note, player, () =>
-            {
-                if (Money is { } counter) counter.integer += 1;
-                MessageBus.Publish(new HCLevelEvents.OnMoneyGivenToPlayer(1));
-            });
-        }
-
+        MoneyHandOver.Give(pile, count, player, () => Wallet.Credit(Money, 1));
         MessageBus.Publish(new HCLevelEvents.OnPlayerCollectMoneyFromCashDesk());
         MessageBus.Publish(new HCLevelEvents.OnMoneyGivenToPlayer(count));
     }

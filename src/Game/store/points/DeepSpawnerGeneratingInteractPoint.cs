@@ -1,3 +1,4 @@
+using ToyStore.Characters;
 using ToyStore.Engine.Physics;
 
 namespace ToyStore.Store;
@@ -10,5 +11,5 @@ public class DeepSpawnerGeneratingInteractPoint : PickUpInteractPoint<DeepSpawne
 {
     protected override bool DropsUnservableFirst => false;
 
-    protected override bool Admits(Collider other) => TransferAdmission.IsPlayer(other);
+    protected override bool Admits(Collider other) => Player.Is(other);
 }

@@ -65,14 +65,14 @@ public abstract class DropOffInteractPoint<TStation> : InteractPointBase
             SetPlacingCharacter();
             appended = true;
         }
-        if (appended && TransferAdmission.IsTaggedPlayer(other)) ScalePoint(true);
+        if (appended && Player.Is(other)) ScalePoint(true);
     }
 
     protected override void HandleContactExit(Collider other)
     {
         if (TransferAdmission.StackOf(other) is not { } stack) return;
         if (TransferAdmission.MayDropOff(stack) && CharactersInsideStack.Remove(stack)) SetPlacingCharacter();
-        if (TransferAdmission.IsTaggedPlayer(other)) ScalePoint(false);
+        if (Player.Is(other)) ScalePoint(false);
     }
 
     private bool CanServe(CharacterStackController character) =>

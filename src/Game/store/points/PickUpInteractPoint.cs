@@ -66,14 +66,14 @@ public abstract class PickUpInteractPoint<TMachine> : InteractPointBase
             CharactersInsideStack.Add(stack);
             SetTakingCharacter();
         }
-        if (TransferAdmission.IsTaggedPlayer(other)) ScalePoint(true);
+        if (Player.Is(other)) ScalePoint(true);
     }
 
     protected override void HandleContactExit(Collider other)
     {
         if (TransferAdmission.StackOf(other) is not { } stack) return;
         if (CharactersInsideStack.Remove(stack)) SetTakingCharacter();
-        if (TransferAdmission.IsTaggedPlayer(other)) ScalePoint(false);
+        if (Player.Is(other)) ScalePoint(false);
     }
 
     private IEnumerator TakingItemsCor()

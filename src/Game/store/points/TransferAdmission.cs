@@ -8,8 +8,6 @@ namespace ToyStore.Store;
 /// <summary>Who may walk onto a transfer point: the test is made on the touching collider's own object.</summary>
 internal static class TransferAdmission
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>The carried stack of a character that may enter points by contact; null for anything else.</summary>
     public static PlayerStackController? StackOf(Collider other) => other.GameObject.GetComponent<PlayerStackController>();
 
@@ -18,11 +16,6 @@ internal static class TransferAdmission
 
     /// <summary>A machine's pick-up point takes the player, and workers that serve the machine's kind.</summary>
     public static bool MayPickUpAt(Collider other, CollectItemScriptable? machineKind) =>
-        other.GameObject.GetComponent<Player>() is not null
+        Player.Is(other)
         || other.GameObject.GetComponent<Worker>() is { } worker && machineKind is not null && worker.WorkingShelves.Contains(machineKind);
-
-    /// <summary>A converter's pick-up point takes the player only.</summary>
-    public static bool IsPlayer(Collider other) => other.GameObject.GetComponent<Player>() is not null;
-
-    public static bool IsTaggedPlayer(Collider other) => other.GameObject.CompareTag(PlayerTag);
 }

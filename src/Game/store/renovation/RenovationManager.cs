@@ -28,11 +28,7 @@ public class RenovationManager : MessageBusSubscriptionBase
 
     public static RenovationManager? THIS => GameObject.Exists(instance) ? instance : null;
 
-    public RenovationSaveObject RenovationSaveObject
-    {
-        get => renovationSaveObject;
-        set { }
-    }
+    public RenovationSaveObject RenovationSaveObject => renovationSaveObject;
 
     protected override void HandleCreated()
     {

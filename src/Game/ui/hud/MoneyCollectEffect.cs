@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
-using ToyStore.Engine.Assets;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
@@ -46,7 +45,7 @@ public class MoneyCollectEffect : Component
     /// <summary>The money counter: set in the scene, else the shared asset.</summary>
     public IntScriptable? Money
     {
-        get => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
+        get => money ??= Wallet.Counter;
         set => money = value;
     }
 
@@ -104,7 +103,7 @@ public class MoneyCollectEffect : Component
     private void Add(StrongBox<int> left, int amount)
     {
         left.Value -= amount;
-        if (Money is { } counter) counter.integer += amount;
+        Wallet.Credit(Money, amount);
     }
 
     // Taken down mid-way (the level unloads, the HUD is hidden): what was not credited yet is credited now.
@@ -112,7 +111,7 @@ public class MoneyCollectEffect : Component
     {
         var left = uncredited.Sum(box => (long)box.Value);
         uncredited.Clear();
-        if (left != 0 && Money is { } counter) counter.integer += (int)Math.Clamp(left, int.MinValue, int.MaxValue);
+        if (left != 0) Wallet.Credit(Money, (int)Math.Clamp(left, int.MinValue, int.MaxValue));
     }
 
     private void GoBackToRest()

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
-using ToyStore.Engine.Assets;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Tweening;
@@ -33,11 +32,7 @@ public class RenovationCell : MessageBusSubscriptionBase
     private Action? previewListener;
     private Tween? shake;
 
-    public IntScriptable? Money
-    {
-        get => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
-        set { }
-    }
+    public IntScriptable? Money => money ??= Wallet.Counter;
 
     protected override void RegisterEventHandlers() =>
         Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnChangewithRenovationButtonPressed>().Subscribe(e => OnOtherChosen(e.renovationFeature)));
@@ -80,15 +75,9 @@ public class RenovationCell : MessageBusSubscriptionBase
             case RenovationState.Opened:
                 Use(option);
                 break;
-            case RenovationState.Locked when Money is { } counter && counter.integer >= option.OpeningPrice:
-                counter.integer -= option.OpeningPrice;
-                option.ChangeRenovationStatus(RenovationState.Using);
-                Show(RenovationState.Using);
-                MessageBus.Publish(new HCUIEvents.OnRenovationFeaturePurchased());
-                MessageBus.Publish(new HCUIEvents.OnChangewithRenovationButtonPressed(option));
-                break;
             case RenovationState.Locked:
-                Refuse();
+                if (Wallet.TrySpend(Money, option.OpeningPrice)) Buy(option);
+                else Refuse();
                 break;
         }
     }
@@ -96,6 +85,14 @@ public class RenovationCell : MessageBusSubscriptionBase
     public void OnPreviewClicked()
     {
         if (renovationFeature is { } option) MessageBus.Publish(new HCUIEvents.OnRenovationPreviewButtonPressed(option));
+    }
+
+    private void Buy(RenovationFeatureScriptableObject option)
+    {
+        option.ChangeRenovationStatus(RenovationState.Using);
+        Show(RenovationState.Using);
+        MessageBus.Publish(new HCUIEvents.OnRenovationFeaturePurchased());
+        MessageBus.Publish(new HCUIEvents.OnChangewithRenovationButtonPressed(option));
     }
 
     private void Use(RenovationFeatureScriptableObject option)

@@ -41,8 +41,20 @@ public class UpgradeCell : MessageBusSubscriptionBase
     public GameObject? BuyButtonTicketIcon;
     public GameObject? BuyButtonMoneyIcon;
 
+    /// <summary>The buy button's face, coloured by whether the money counter covers the price (set in the scene).</summary>
+    public UiGraphic? BuyButtonFace;
+    public Color AffordableColor = new(92, 194, 104);
+    public Color UnaffordableColor = new(196, 186, 176);
+
+    /// <summary>The colour the face flashes when money is short.</summary>
+    public Color RefusedColor = new(238, 96, 86);
+
+    public const float RefusalFlashSeconds = 0.45f;
+
     private Action? buyListener;
+    private Action<int>? moneyListener;
     private Tween? shake;
+    private Tween? flash;
 
     public TicketScriptableObject? Ticket
     {
@@ -52,14 +64,9 @@ public class UpgradeCell : MessageBusSubscriptionBase
             if (ticket is null) Log.Error("No ticket found in th defined path!");
             return ticket;
         }
-        set { }
     }
 
-    public IntScriptable? Money
-    {
-        get => money ??= Assets.Load<IntScriptable>(Paths.MoneyDataPath);
-        set { }
-    }
+    public IntScriptable? Money => money ??= Wallet.Counter;
 
     private bool IsAvailable => RestrictionFeature is null || RestrictionFeature.State == LockState.Available;
 
@@ -76,6 +83,12 @@ public class UpgradeCell : MessageBusSubscriptionBase
 
     protected override void HandleEnabled()
     {
+        if (Money is { } counter)
+        {
+            moneyListener ??= ShowAffordable;
+            counter.OnIntegerChanged += moneyListener;
+        }
+
         if (BuyButton is null) return;
         buyListener ??= OnBuyClicked;
         BuyButton.AddListener(buyListener);
@@ -83,6 +96,7 @@ public class UpgradeCell : MessageBusSubscriptionBase
 
     protected override void HandleDisabled()
     {
+        if (money is not null && moneyListener is not null) money.OnIntegerChanged -= moneyListener;
         if (BuyButton is not null && buyListener is not null) BuyButton.RemoveListener(buyListener);
     }
 
@@ -134,6 +148,19 @@ public class UpgradeCell : MessageBusSubscriptionBase
         }
 
         SetAmount(LabelFormat.Real(feature.Value) + ">>" + LabelFormat.Real(feature.NextValue));
+        ShowAffordable(Money?.integer ?? 0);
+    }
+
+    /// <summary>Whether the buy button would buy now: a video price always can; a money price when the counter covers it.</summary>
+    public bool CanAfford(int moneyHeld) =>
+        UpgradeFeature is { } feature && feature.Level < feature.MaxLevel && (clickwaitforad || moneyHeld >= feature.RequireAmountMoney);
+
+    // The counter calls this before it stores its new value, so the value comes with the call.
+    private void ShowAffordable(int moneyHeld)
+    {
+        if (BuyButtonFace is null || flash is { IsActive: true }) return;
+        var atMax = UpgradeFeature is { } feature && feature.Level >= feature.MaxLevel;
+        BuyButtonFace.Color = atMax || CanAfford(moneyHeld) ? AffordableColor : UnaffordableColor;
     }
 
     /// <summary>The placement text of a video asked for by this row: "/Level3/X/UpgradeLevel2", or empty outside a level.</summary>
@@ -147,9 +174,8 @@ public class UpgradeCell : MessageBusSubscriptionBase
         if (UpgradeFeature is not { } feature || feature.Level >= feature.MaxLevel) return;
         if (!clickwaitforad)
         {
-            if (Money is { } counter && counter.integer >= feature.RequireAmountMoney)
+            if (Wallet.TrySpend(Money, feature.RequireAmountMoney))
             {
-                counter.integer -= feature.RequireAmountMoney;
                 Upgrade(feature);
             }
             else
@@ -190,6 +216,13 @@ public class UpgradeCell : MessageBusSubscriptionBase
             var rest = button.LocalPosition;
             shake = button.ShakePosition(1f, new Vector3(6f, 6f, 0f), 10f, 90f, fadeOut: true)
                 .OnComplete(() => button.LocalPosition = rest);
+        }
+
+        // A shake of a few pixels is easily missed: the face also flashes red and fades back.
+        if (BuyButtonFace is { } face && flash is not { IsActive: true })
+        {
+            flash = Tween.Float(0f, 1f, RefusalFlashSeconds, t => face.Color = Color.Lerp(RefusedColor, UnaffordableColor, t))
+                .OnComplete(() => ShowAffordable(Money?.integer ?? 0));
         }
 
         MessageBus.Publish(new HCUIEvents.OnNotEnoughMoneyForUpgrade());

@@ -30,11 +30,7 @@ public class VipCustomerRewardPanel : MessageBusSubscriptionBase, IPanelInit<int
     private Action? takeExtra;
     private Action? close;
 
-    public TicketScriptableObject? Ticket
-    {
-        get => ticket ??= Assets.Load<TicketScriptableObject>(Paths.TicketDataPath);
-        set { }
-    }
+    public TicketScriptableObject? Ticket => ticket ??= Assets.Load<TicketScriptableObject>(Paths.TicketDataPath);
 
     protected override void RegisterEventHandlers() =>
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnRewardedAdShowed>().Subscribe(e => OnRewardedAdShowed(e.rewardadtype)));
