@@ -15,7 +15,7 @@ namespace ToyStore.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class DemoSceneTests : IDisposable
 {
-    /// <summary>The frame <see cref="TheTagAndThePanelAreDrawnWhereTheEngineLaysThemOut"/> draws, kept for docs/.</summary>
+    /// <summary>The frame <see cref="TheTagAndThePanelAreDrawnWhereTheEngineLaysThemOut"/> draws, written to the output folder.</summary>
     public const string ScreenshotName = "demo-scene.png";
 
     private const int Width = 540;

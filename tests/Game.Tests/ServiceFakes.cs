@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Services;
 
@@ -15,8 +16,9 @@ public sealed class ServiceFakes
 
     public LocalAppPlatform AppPlatform { get; } = new(dependenciesAvailable: true);
 
-    /// <summary>The device's local time, set by the test; a spring morning unless told otherwise.</summary>
-    public ManualClock Clock { get; } = new(new DateTime(2026, 3, 10, 9, 0, 0));
+    /// <summary>The device's clock, set by the test; a spring morning unless told otherwise. Its zone is universal
+    /// time, so its local time reads as set.</summary>
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
 
     public SettingReachability Reachability { get; } = new(online: true);
 
@@ -35,6 +37,10 @@ public sealed class ServiceFakes
         return fakes;
     }
 
+    /// <summary>Puts the device's clock at the local time <paramref name="local"/>, earlier or later.</summary>
+    public void SetLocalTime(DateTime local) =>
+        Clock.AdjustTime(new DateTimeOffset(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), TimeSpan.Zero));
+
     /// <summary>The start-up's dependency check answers on a worker thread; this runs frames until the fetch it starts
     /// is pending.</summary>
     public void WaitForFetch(GameFixture game) =>
@@ -43,12 +49,6 @@ public sealed class ServiceFakes
             if (!RemoteConfig.IsFetching) game.Host.Step();
             return RemoteConfig.IsFetching;
         }, TimeSpan.FromSeconds(10)), "the remote fetch never started");
-}
-
-/// <summary>A local clock that stands where the test puts it.</summary>
-public sealed class ManualClock(DateTime now) : ILocalClock
-{
-    public DateTime Now { get; set; } = now;
 }
 
 /// <summary>An in-app review that records its calls; the request fails when told to.</summary>

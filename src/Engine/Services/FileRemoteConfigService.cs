@@ -9,7 +9,7 @@ namespace ToyStore.Engine.Services;
 /// offline, ends the fetch as failed, so the game keeps its built-in values. Log lines go through the frame loop.
 /// </summary>
 public sealed class FileRemoteConfigService(string dataDirectory, RemoteConfigSettings settings, Func<bool> online,
-    SynchronizationContext frameLoop) : IRemoteConfigService
+    SynchronizationContext frameLoop, TimeProvider? clock = null) : IRemoteConfigService
 {
     private readonly object gate = new();
     private Dictionary<string, string> fetched = [];
@@ -48,7 +48,7 @@ public sealed class FileRemoteConfigService(string dataDirectory, RemoteConfigSe
         lock (gate)
         {
             status = values is null ? FetchStatus.Failure : FetchStatus.Success;
-            fetchTime = DateTime.Now;
+            fetchTime = (clock ?? TimeProvider.System).LocalNow();
             if (values is not null)
             {
                 fetched = values;

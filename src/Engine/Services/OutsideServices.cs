@@ -19,17 +19,18 @@ public static class OutsideServices
             host.AddSystem(ServiceSettings.Load(host.Options.AssetsDirectory));
         }
 
+        AddIfMissing(host, () => TimeProvider.System);
+        var clock = host.RequireSystem<TimeProvider>();
         var settings = host.RequireSystem<ServiceSettings>();
         AddIfMissing<IReachability>(host, () => new SettingReachability(settings.networkMode != NetworkModes.Offline));
         var reachability = host.RequireSystem<IReachability>();
         AddIfMissing<IAdService>(host, () => new LocalAdService(closesItself: host.Options.Unattended));
         AddIfMissing<IRemoteConfigService>(host, () => new FileRemoteConfigService(host.DataDirectory, settings.remoteConfig,
-            () => reachability.Reachability != NetworkReachability.NotReachable, host.World.Context));
+            () => reachability.Reachability != NetworkReachability.NotReachable, host.World.Context, clock));
         AddIfMissing<AnalyticsSink>(host, () => new AnalyticsLogFile(host.DataDirectory));
         AddIfMissing<IAppPlatform>(host, () => new LocalAppPlatform(settings.dependenciesAvailable));
         AddIfMissing<ISocialPlatform>(host, () => new LocalSocialPlatform());
         AddIfMissing<IOnlineServices>(host, () => new LocalOnlineServices());
-        AddIfMissing<ILocalClock>(host, () => new SystemLocalClock());
         AddIfMissing<IReviewService>(host, () => new LocalReviewService());
     }
 

@@ -106,16 +106,8 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
         player.WalkTo(GameObject.FindFirst<VipPlaceInteractPoint>()!.Transform.Position, "the VIP's hand-over point");
         look.Look(shots.Next("a-seated-vip"));
 
-        // What has come up meanwhile: the VIP's button, the boosters, the reward chest, the cash machine's offer.
+        // What has come up meanwhile: the VIP's button, the boosters, the cash machine's offer.
         OpenHudPanels(game, shots, opened);
-        if (GameObject.FindFirst<ToyStore.LiveOps.Rewards.RewardOfferObject>() is { } chest)
-        {
-            player.WalkTo(chest.Transform.Position, "the reward chest", within: 0.6f);
-            player.WaitFor(() => GameObject.FindFirst<ToyStore.LiveOps.Rewards.RewardOfferPanel>() is not null, 5, "the reward's panel");
-            player.Wait(0.8);
-            look.Look(shots.Next("reward-chest-offer"), TourLook.Controls);
-            game.CloseTopPanel();
-        }
 
         if (GameObject.FindAll<ToyStore.Engine.UI.UiButton>().FirstOrDefault(b => b.Name == GiveMoneyButtonBuilder.ButtonName && b.IsActiveAndEnabled) is { } offer)
         {
@@ -149,7 +141,15 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
                 game.CloseTopPanel();
                 game.OpenTable<RenovationTable>();
                 look.Look("store-1-renovation-table", TourLook.Controls);
+                foreach (var tab in new[] { "FloorTab", "ShelvesTab", "FencesTab" })
+                {
+                    player.Tap(tab);
+                    player.Wait(0.5);
+                    look.Look("store-1-renovation-" + tab, TourLook.Controls);
+                }
+
                 game.CloseTopPanel();
+                LookAtTheRewardChest(game, "store-1-reward-chest");
             }
 
             if (GameObject.FindFirst<NextLevelPoint>() is not { } rocket || level == GameScenes.StoreLevelCount)
@@ -196,6 +196,20 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
             game.Inspector.Look(shots.Next("panel-" + name), TourLook.Controls);
             game.CloseTopPanel();
         }
+    }
+
+    /// <summary>Waits for the booster offer's chest on the floor, walks into it and looks at its panel.</summary>
+    private static void LookAtTheRewardChest(TourGame game, string state)
+    {
+        game.Player.WaitFor(() => GameObject.FindFirst<ToyStore.LiveOps.Rewards.RewardOfferObject>() is not null, 120, "a booster offered in a chest");
+        var chest = GameObject.FindFirst<ToyStore.LiveOps.Rewards.RewardOfferObject>()!;
+        game.Player.Wait(1);
+        game.Inspector.Look(state);
+        game.Player.WalkTo(chest.Transform.Position, "the reward chest", within: 0.5f);
+        game.Player.WaitFor(() => GameObject.FindFirst<ToyStore.LiveOps.Rewards.RewardOfferPanel>() is not null, 5, "the chest's offer");
+        game.Player.Wait(0.8);
+        game.Inspector.Look(state + "-offer", TourLook.Controls);
+        game.CloseTopPanel();
     }
 
     private static bool UpgradeButtonShown() =>

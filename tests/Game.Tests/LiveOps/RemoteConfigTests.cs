@@ -7,7 +7,6 @@ using ToyStore.UI;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Services;
 using ToyStore.LiveOps.RemoteConfig;
-using ToyStore.LiveOps.Seasonal;
 
 namespace ToyStore.Game.Tests.LiveOps;
 
@@ -33,7 +32,7 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.False(Config.forceAdFeature.Enabled);
 
         // The seasonal event switches its shared record off when its end has passed; measure from inside its window.
-        SpecialEventManager.THIS!.clock = new FixedEventClock(new DateTime(2025, 2, 10, 0, 0, 0, DateTimeKind.Utc));
+        fakes.SetLocalTime(new DateTime(2025, 2, 10, 0, 0, 0, DateTimeKind.Utc));
         fakes.RemoteConfig.CompleteFetch("""
             {"TimeForInitialInterstitialAds": 90.9, "TimeForIniterstitialAfterWatchRewarded": -0.5, "EarningMoneyMultiplier": 2.5,
              "EnableRewardedAdIsChest": false, "EnableWorkerCheatingFeature": true,
@@ -135,9 +134,4 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     public void Dispose() => game.Dispose();
-}
-
-internal sealed class FixedEventClock(DateTime now) : IEventClock
-{
-    public DateTime Now => now;
 }

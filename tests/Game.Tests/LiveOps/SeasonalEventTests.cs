@@ -25,7 +25,7 @@ public sealed class SeasonalEventTests : IDisposable
 
     private void ArriveRemoteEvent(string endDate)
     {
-        Manager.clock = new FixedEventClock(Today);
+        game.Services.SetLocalTime(Today);
         game.Services.WaitForFetch(game);
         game.Services.RemoteConfig.CompleteFetch(
             "{\"valentinesEvent\": \"{\\\"Enabled\\\":true,\\\"StartDate\\\":\\\"2025-02-01T00:00:00.0000000Z\\\",\\\"EndDate\\\":\\\"" + endDate + "\\\"}\"}");

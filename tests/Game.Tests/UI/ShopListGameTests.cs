@@ -19,10 +19,16 @@ public sealed class ShopListGameTests : IDisposable
     public ShopListGameTests()
     {
         game.BootToLevel();
-        foreach (var cell in Panel.ShopCells) cell.clock = () => now;
+        game.Services.SetLocalTime(now);
     }
 
     public void Dispose() => game.Dispose();
+
+    private void SetNow(DateTime moment)
+    {
+        now = moment;
+        game.Services.SetLocalTime(moment);
+    }
 
     private static LevelManagementPanel Panel => GameObject.FindAll<LevelManagementPanel>(includeInactive: true).Single();
 
@@ -139,13 +145,13 @@ public sealed class ShopListGameTests : IDisposable
     {
         OpenSecondStore(4, 0, 100);
         game.Prefs.SetString(InitializationManager.PassiveIncomeKey + 2, TenOClock.ToBinary().ToString(CultureInfo.InvariantCulture));
-        now = TenOClock.AddMinutes(150);
+        SetNow(TenOClock.AddMinutes(150));
         Open();
         var row = Row(2);
         Assert.Equal("00:30:00", row.TakePassiveIncomeButtonText!.Text);
         Assert.False(row.TakePassiveIncomeButton!.Interactable);
 
-        now = TenOClock.AddHours(3);
+        SetNow(TenOClock.AddHours(3));
         game.Host.Advance(2.1);
 
         Assert.Equal("COLLECT", row.TakePassiveIncomeButtonText.Text);

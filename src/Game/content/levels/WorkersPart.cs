@@ -26,6 +26,9 @@ public sealed class WorkersPart : IStoreLevelPart
         var arrow = new GameObject("Arrow", tutorial.Transform);
         arrow.Transform.Position = new System.Numerics.Vector3(0, 3.2f, 0);
         ModelParts.Cone(arrow.Transform, "Tip", 0.5f, 0.7f, System.Numerics.Vector3.Zero, ArrowColor, new System.Numerics.Vector3(180, 0, 0));
+        // Hidden until a worker sleeps; then the screen's edge points to it when it is out of view.
+        arrow.AddComponent<ToyStore.UI.GuideMark>();
+        arrow.SetActive(false);
         tutorial.AddComponent<WorkerCheatTutorialManager>(m => m.WorkerCheatTutorialArrow = arrow);
     }
 

@@ -33,10 +33,11 @@ public static class RewardOfferPanelBuilder
         var income = Box(card.Transform, "DoubleIncomeOffer", "money", "Double cash", "Shoppers pay double for 5 minutes");
 
         var take = PanelCard.WideButton(TakeButtonName, card.Transform, "Take", UiKit.SwitchOn, new Vector2(0f, -60f), 520f);
-        var free = UiKit.Label("FreeText", take.Transform, "FREE", UiKit.TopRight, new Vector2(10f, -20f), new Vector2(150f, 64f), 46f,
-            UiKit.Accent, outline: 0f);
-        var ad = UiKit.Icon("AdIcon", take.Transform, "play-video", UiKit.TopLeft, new Vector2(-10f, -20f), 80f);
-        var ticket = UiKit.Icon("TicketIcon", take.Transform, "ticket", UiKit.TopLeft, new Vector2(-10f, -20f), 80f);
+        // Inside the button, either side of its caption: the price mark at the left, "FREE" at the right.
+        var free = UiKit.Label("FreeText", take.Transform, "FREE", new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(130f, 64f), 40f,
+            Color.White, TextAlignment.Right, outline: 4f);
+        var ad = UiKit.Icon("AdIcon", take.Transform, "play-video", new Vector2(0f, 0.5f), new Vector2(28f, 0f), 80f);
+        var ticket = UiKit.Icon("TicketIcon", take.Transform, "ticket", new Vector2(0f, 0.5f), new Vector2(28f, 0f), 80f);
 
         var offer = panel.AddComponent<RewardOfferPanel>(p =>
         {

@@ -43,7 +43,7 @@ public partial class RemoteConfigManager
                 dailyInterstitialAdIntervals);
         }
 
-        Log.Message("current time " + DateTime.Now);
+        Log.Message("current time " + WallClock.Current.LocalNow());
         Log.Message("event start time " + valentinesEvent.startDate);
         Log.Message("event end time " + valentinesEvent.endDate);
         DataFetched = true;

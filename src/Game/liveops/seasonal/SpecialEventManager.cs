@@ -5,6 +5,7 @@ using ToyStore.Core.Data;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Services;
 using ToyStore.Engine.Timing;
 using ToyStore.LiveOps.RemoteConfig;
 
@@ -21,8 +22,6 @@ public class SpecialEventManager : MessageBusSubscriptionBase
     /// <summary>Set in the scene: the missions, in the order they are counted.</summary>
     public List<CollectingItemEventScriptableObject> collectingEventFeatures = [];
 
-    /// <summary>Set in the scene: where the end date is measured from; the device's clock when unset.</summary>
-    public IEventClock? clock;
 
     public static SpecialEventManager? THIS => GameObject.Exists(instance) ? instance : null;
 
@@ -81,8 +80,8 @@ public class SpecialEventManager : MessageBusSubscriptionBase
         if (!valentinesEvent.Enabled) return;
 
         // Both sides in universal time: an end date written with an offset must not shift by the device's time zone.
-        var now = (clock ?? new DeviceClock()).Now;
-        valentinesEvent.RemainingDuration = valentinesEvent.endDate.ToUniversalTime() - now.ToUniversalTime();
+        var now = WallClock.Current.GetUtcNow().UtcDateTime;
+        valentinesEvent.RemainingDuration = valentinesEvent.endDate.ToUniversalTime() - now;
         Log.Message("remaining Duration " + valentinesEvent.RemainingDuration.ToString("c", CultureInfo.InvariantCulture));
         if (valentinesEvent.RemainingDuration.TotalSeconds <= 0)
         {

@@ -4,6 +4,7 @@ using ToyStore.Core.Save;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Services;
 using ToyStore.Engine.Timing;
 using ToyStore.Engine.UI;
 
@@ -33,9 +34,6 @@ public class ShopCell : Component
     public LevelFeatures? leveldata;
     public float takingMoney;
 
-    /// <summary>The local time; tests set their own.</summary>
-    public Func<DateTime> clock = () => DateTime.Now;
-
     private TimeSpan Interval => TimeSpan.FromMinutes(PassiveIncomeTakenIntervalInMinutes);
 
     protected override void HandleStarted()
@@ -46,7 +44,7 @@ public class ShopCell : Component
 
     public bool HasPassiveIncomeReward()
     {
-        currentDate = clock();
+        currentDate = WallClock.Current.LocalNow();
         if (PassiveIncomeKey.Read(LevelNumber) is not { } stored) return false;
         oldDate = Clamped(stored);
         return (currentDate - oldDate).TotalMinutes >= PassiveIncomeTakenIntervalInMinutes;
@@ -89,7 +87,7 @@ public class ShopCell : Component
         var rounded = (int)MathF.Round(takingMoney, MidpointRounding.ToEven);
         if (CollectingAmountMoneyText is not null) CollectingAmountMoneyText.Text = LabelFormat.Integer(rounded);
         if (rounded == 0) SetCollectable(false);
-        currentDate = clock();
+        currentDate = WallClock.Current.LocalNow();
         if (PassiveIncomeKey.Read(LevelNumber) is { } stored)
         {
             oldDate = Clamped(stored);
@@ -119,7 +117,7 @@ public class ShopCell : Component
     public void Collect()
     {
         if (TakePassiveIncomeButton is { Interactable: false }) return;
-        currentDate = clock();
+        currentDate = WallClock.Current.LocalNow();
         PassiveIncomeKey.Write(LevelNumber, currentDate);
         NextRewardGivingDate = currentDate + Interval;
         SetCollectable(false);
@@ -134,7 +132,7 @@ public class ShopCell : Component
         var remaining = NextRewardGivingDate - currentDate;
         while (remaining > TimeSpan.Zero)
         {
-            currentDate = clock();
+            currentDate = WallClock.Current.LocalNow();
             remaining = NextRewardGivingDate - currentDate;
             if (TakePassiveIncomeButtonText is not null) TakePassiveIncomeButtonText.Text = LabelFormat.HoursMinutesSeconds(Math.Max(0, remaining.TotalSeconds) % 86400);
             yield return Wait.Seconds(1f);
