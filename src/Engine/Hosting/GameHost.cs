@@ -151,6 +151,7 @@ public class GameHost : IDisposable
     public void RunFrame(double realDelta)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        World.LoopThread.Verify("run a frame");
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.Context);
         try

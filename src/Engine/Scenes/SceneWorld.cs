@@ -10,10 +10,10 @@ public sealed class SceneWorld
     internal SceneWorld()
     {
         Clock = new FrameClock();
-        Lifecycle = new Lifecycle();
+        Lifecycle = new Lifecycle(LoopThread);
         Scenes = new SceneManager(Lifecycle);
         Routines = new RoutineScheduler(Clock);
-        Waiters = new FrameWaiters(Clock);
+        Waiters = new FrameWaiters(Clock, LoopThread);
         Context = new FrameSynchronizationContext();
     }
 
@@ -24,6 +24,11 @@ public sealed class SceneWorld
     }
 
     internal static bool HasCurrent => current is not null;
+
+    internal static SceneWorld? CurrentOrNull => current;
+
+    /// <summary>The thread that built this world, the one its frames run on.</summary>
+    public LoopThread LoopThread { get; } = new();
 
     public FrameClock Clock { get; }
 

@@ -1,4 +1,5 @@
 using ToyStore.Engine.Logging;
+using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Core.Bus;
 
@@ -8,12 +9,15 @@ namespace ToyStore.Core.Bus;
 /// </summary>
 internal static class Channel<T>
 {
+    private static readonly string PublishWhat = $"publish {typeof(T).Name}";
     private static Subscription[] subscribers = [];
 
     static Channel() => MessageBus.RegisterChannel(Clear);
 
     public static void Deliver(T evnt)
     {
+        // Handlers touch scene objects and the save; a record from another thread would run them there.
+        LoopThread.Check(PublishWhat);
         var snapshot = subscribers;
         foreach (var subscription in snapshot)
         {

@@ -3,7 +3,7 @@ namespace ToyStore.Core.Bus;
 /// <summary>
 /// The process-wide publish/subscribe bus. Delivery is keyed by the exact type argument, synchronous and
 /// re-entrant: a record published inside a handler reaches all its subscribers before the outer delivery
-/// goes on. Main thread only; nothing is locked.
+/// goes on. Main thread only, checked on every publish; nothing is locked.
 /// </summary>
 public static class MessageBus
 {
