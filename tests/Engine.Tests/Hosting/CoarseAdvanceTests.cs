@@ -82,10 +82,13 @@ public sealed class CoarseAdvanceTests : HostTest
         var steps = walker.AddComponent<StepCounter>();
         // Three fine frames leave a part of a fixed step owed, which a first coarse frame would drop.
         Host.Advance(0.05);
+        Time.TimeScale = 0;
+        clocks.StartRoutine(After(Wait.RealSeconds(0.5), () => Time.TimeScale = 1));
 
-        Advance(coarse, 2.05);
+        Advance(coarse, 2.55);
 
-        // 2.1 s hold 105 steps of 0.02 s.
+        // Half a second stood still: 2.1 s of game time hold 105 steps of 0.02 s.
+        Assert.Equal(2.1, Time.GameTime, 9);
         Assert.Equal(105, steps.Count);
         Assert.Equal(105 * FrameClock.FixedDeltaTime, walker.Transform.Position.X, 1e-4f);
     }
