@@ -15,10 +15,6 @@ internal sealed class HaloTextCache : IDisposable
     private const int Width = 2048;
     private const int Height = 1024;
     private const int Gap = 2;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlOne = 1;
-    private const int GlFuncAdd = 0x8006;
 
     private readonly TextDrawer text;
     private readonly RenderTexture2D atlas;
@@ -60,8 +56,8 @@ internal sealed class HaloTextCache : IDisposable
             return;
         }
 
+        // The font and its colours are premultiplied, so what lands in the texture is too.
         Raylib.BeginTextureMode(atlas);
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var key in wanted)
         {
