@@ -43,16 +43,36 @@ internal sealed class BlobShadows
         var halfHeight = 0.5f * (MathF.Abs(x.Y) + MathF.Abs(y.Y) + MathF.Abs(z.Y));
         var middle = centre.Translation;
         var bottom = middle.Y - halfHeight;
-        var strength = Darkest * (1f - Math.Clamp(bottom / FadeHeight, 0f, 1f));
         // Rugs and floor pads lie flat: they have no shadow to speak of.
-        if (strength < 0.02f || halfHeight < FlatHalfHeight || bottom < -halfHeight)
+        if (halfHeight < FlatHalfHeight || bottom < -halfHeight)
         {
             return;
         }
 
-        // The footprint: the two of the shape's axes that lie most nearly flat, laid flat and grown by a margin that
-        // widens with height. A shape lying on its side keeps its length on the floor that way.
+        // The footprint: the two of the shape's axes that lie most nearly flat, laid flat. A shape lying on its side
+        // keeps its length on the floor that way.
         var (a, b) = FlatPair(Flat(x), Flat(y), Flat(z));
+        Emit(a, b, middle, bottom, shape == Shape.Box);
+    }
+
+    /// <summary>A figure's one round shadow, <paramref name="footprint"/> across, under the object at <paramref name="world"/>.</summary>
+    public void AddContact(in Matrix4x4 world, Vector2 footprint)
+    {
+        var x = Flat(new Vector3(world.M11, world.M12, world.M13)) * footprint.X;
+        var z = Flat(new Vector3(world.M31, world.M32, world.M33)) * footprint.Y;
+        Emit(x, z, world.Translation, world.Translation.Y, square: false);
+    }
+
+    // A blob over the footprint's two flat axes, grown by a margin that widens with height, darkest for shapes that
+    // stand on the floor.
+    private void Emit(Vector3 a, Vector3 b, Vector3 middle, float bottom, bool square)
+    {
+        var strength = Darkest * (1f - Math.Clamp(bottom / FadeHeight, 0f, 1f));
+        if (strength < 0.02f)
+        {
+            return;
+        }
+
         var footprint = MathF.Min(a.Length(), b.Length());
         var margin = 0.12f + (0.3f * MathF.Min(footprint, 0.6f)) + (0.25f * MathF.Max(bottom, 0f));
         var core = footprint / (footprint + (2f * margin));
@@ -66,7 +86,7 @@ internal sealed class BlobShadows
 
         var gl = blob.ToGlModelMatrix();
         gl.M41 = strength;
-        gl.M42 = shape == Shape.Box ? 1f : 0f;
+        gl.M42 = square ? 1f : 0f;
         gl.M43 = MathF.Max(middle.Y, 0f);
         gl.M44 = core;
         Batch.Add(gl);

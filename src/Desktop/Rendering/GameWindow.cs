@@ -180,6 +180,7 @@ internal sealed class GameWindow : IDisposable
 
         disposed = true;
         // GPU resources go first, while the GL context they belong to still exists.
+        overlay.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
     }

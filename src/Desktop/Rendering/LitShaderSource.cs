@@ -12,14 +12,17 @@ internal static class LitShaderSource
     /// <summary>The first of the four attribute slots the per-instance matrix takes; fixed so every shader agrees.</summary>
     public const int InstanceLocation = 8;
 
-    public static string Vertex(SurfaceStyle style) => Header(style) + Unpacking + style switch
+    // Flat surfaces are lit alike all over, so their light is worked out once a vertex instead of once a pixel.
+    private static bool IsFlat(SurfaceStyle style) => style is SurfaceStyle.Flat or SurfaceStyle.Patterned;
+
+    public static string Vertex(SurfaceStyle style) => Header(style) + Unpacking + (IsFlat(style) ? LightSum : "") + style switch
     {
         SurfaceStyle.TracedSphere => TracedShaderSource.SphereVertex,
         SurfaceStyle.TracedCylinder => TracedShaderSource.CylinderVertex,
         _ => SurfaceVertex,
     };
 
-    public static string Fragment(SurfaceStyle style) => Header(style) + Lighting + style switch
+    public static string Fragment(SurfaceStyle style) => Header(style) + (IsFlat(style) ? "" : LightSum) + Lighting + style switch
     {
         SurfaceStyle.TracedSphere => TracedShaderSource.SphereFragment,
         SurfaceStyle.TracedCylinder => TracedShaderSource.CylinderFragment,
@@ -81,6 +84,9 @@ internal static class LitShaderSource
         out vec3 fragLocal;
         flat out vec3 fragScale;
         #endif
+        #if FLAT == 1
+        flat out vec3 fragLight;
+        #endif
 
         void main()
         {
@@ -90,6 +96,9 @@ internal static class LitShaderSource
         #if EDGES != 1
             fragNormal = m[0].xyz * (vertexNormal.x / squared.x) + m[1].xyz * (vertexNormal.y / squared.y)
                 + m[2].xyz * (vertexNormal.z / squared.z);
+        #endif
+        #if FLAT == 1
+            fragLight = lightFrom(normalize(fragNormal), 1.0);
         #endif
         #if EDGES != 0
             fragScale = sqrt(squared);
@@ -101,33 +110,49 @@ internal static class LitShaderSource
         }
         """;
 
-    private const string Lighting =
+    private const string LightSum =
         """
-        flat in vec4 fragColor;
-        flat in vec3 fragEmissive;
-        uniform vec3 viewPos;
         uniform int lightCount;
         uniform vec3 lightDirection[4];
         uniform vec3 lightColor[4];
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+
+        // The light falling on a surface facing n: from around (sky above, floor below; scaled by shade) and from the lights.
+        vec3 lightFrom(vec3 n, float shade)
+        {
+            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * shade;
+            for (int i = 0; i < lightCount; i++)
+                light += lightColor[i] * max(dot(n, -lightDirection[i]) * 0.77 + 0.23, 0.0);
+            return light;
+        }
+
+        """;
+
+    private const string Lighting =
+        """
+        flat in vec4 fragColor;
+        flat in vec3 fragEmissive;
+        uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec4 overlay;
         out vec4 finalColor;
+        #if FLAT == 1
+        flat in vec3 fragLight;
+        #endif
 
-        // A surface of colour albedo lit from around (sky above, floor below, darker near the floor) and by the lights.
+        // A surface of colour albedo lit; its sides are darker from around where they near the floor.
         vec3 diffuse(vec3 albedo, vec3 n, vec3 world)
         {
-            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-        #if FLAT == 0
-            light *= mix(mix(0.62, 1.0, clamp(world.y * 2.0, 0.0, 1.0)), 1.0, max(n.y, 0.0));
+        #if FLAT == 1
+            return albedo * fragLight;
+        #else
+            return albedo * lightFrom(n, mix(mix(0.62, 1.0, clamp(world.y * 2.0, 0.0, 1.0)), 1.0, max(n.y, 0.0)));
         #endif
-            for (int i = 0; i < lightCount; i++)
-                light += lightColor[i] * max(dot(n, -lightDirection[i]) * 0.77 + 0.23, 0.0);
-            return albedo * light;
         }
 
+        #if FLAT == 0
         // A plastic sheen from the key light and a soft rim where the surface turns away.
         vec3 gloss(vec3 n, vec3 toEye, float facing)
         {
@@ -137,6 +162,7 @@ internal static class LitShaderSource
             float rim = 1.0 - facing;
             return lightColor[0] * (h16 * h16 * h16 * 0.22) + vec3(0.18, 0.17, 0.16) * (rim * rim * rim);
         }
+        #endif
 
         // 0 to 1: how much of a 1.5-pixel line lies on this pixel, given the world distance to the line.
         float lineCover(float distance)

@@ -31,12 +31,13 @@ internal static class MeshKinds
     /// <summary>
     /// The order of drawing: big boxes (shelves, counters, walls) first, nearest first, so they hide the most from
     /// the shapes after them; the traced shapes late, since they set their own depth and so cannot be skipped early;
-    /// the floor last, shaded only where nothing stands on it.
+    /// the floors last, shaded only where nothing stands on them: the store's patterned floor before the plain ground
+    /// under it, which is then shaded only round the store.
     /// </summary>
     public static ReadOnlySpan<MeshKind> DrawOrder =>
     [
         MeshKind.Box, MeshKind.Cylinder, MeshKind.Tube, MeshKind.Cone, MeshKind.Sphere, MeshKind.TracedCylinder, MeshKind.TracedSphere,
-        MeshKind.Plane, MeshKind.PatternedPlane,
+        MeshKind.PatternedPlane, MeshKind.Plane,
     ];
 
     /// <summary>True for the shapes traced per pixel, which write their own depth.</summary>

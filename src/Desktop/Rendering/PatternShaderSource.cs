@@ -12,9 +12,12 @@ internal static class PatternShaderSource
         """
         flat in float fragPattern;
 
+        // A tone 0 to 1 for a cell, from arithmetic only (no sine, which software GL works out slowly).
         float hash(vec2 cell)
         {
-            return fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
+            vec3 p = fract(vec3(cell.xyx) * 0.1031);
+            p += dot(p, p.yzx + 33.33);
+            return fract((p.x + p.y) * p.z);
         }
 
         // 1 on a line of half-width w around distance 0 (in tile units), 0 away from it, smoothed over a pixel.

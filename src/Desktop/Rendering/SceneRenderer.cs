@@ -63,7 +63,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        Backdrop.Draw(camera.Background);
+        Backdrop.Clear(camera.Background);
         var view = ToRaylibCamera(camera);
         var queue = snapshot.Queue;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -72,6 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
         Raylib.BeginMode3D(view);
         DrawKinds(queue, Pass.Opaque);
+        Backdrop.DrawBehind(view, screen.X / MathF.Max(screen.Y, 1f), camera.Background);
         shadows.Draw(meshes.Get(MeshKind.Plane), queue.Shadows.Batch);
         if (queue.HasForeground)
         {

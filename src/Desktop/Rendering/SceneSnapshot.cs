@@ -87,6 +87,9 @@ internal sealed class SceneSnapshot(bool traceShapes)
                 case DirectionalLight light:
                     lights.Add(light);
                     break;
+                case ContactShadow shadow:
+                    Queue.Shadows.AddContact(world, shadow.Size);
+                    break;
             }
         }
 

@@ -9,7 +9,7 @@ namespace ToyStore.Desktop.Ui;
 
 /// <summary>Everything drawn flat over the 3D scene: a developer build's path lines, the UI's draw list, the joystick
 /// and the haptic edge glow.</summary>
-internal sealed class ScreenOverlay(Font font)
+internal sealed class ScreenOverlay(Font font) : IDisposable
 {
     private readonly UiPainter ui = new(font);
 
@@ -27,7 +27,7 @@ internal sealed class ScreenOverlay(Font font)
             ui.Draw(uiSystem.DrawList, keepClear);
         }
 
-        foreach (var joystick in GameObject.FindAll<Joystick>())
+        foreach (var joystick in Joystick.Active)
         {
             if (joystick.IsActiveAndEnabled)
             {
@@ -40,4 +40,6 @@ internal sealed class ScreenOverlay(Font font)
             HapticFlashPainter.Draw(flash, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
     }
+
+    public void Dispose() => ui.Dispose();
 }

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Raylib_cs;
+using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using EngineRect = ToyStore.Engine.UI.Rect;
 using RlColor = Raylib_cs.Color;
@@ -7,23 +7,41 @@ using RlColor = Raylib_cs.Color;
 namespace ToyStore.Desktop.Ui;
 
 /// <summary>
-/// Draws the UI's draw list with Raylib, after the 3D scene, in list order: rounded panels with soft shadows, vector
-/// icons, fills and outlined text in the game's font. Call inside BeginDrawing, outside any 3D mode.
+/// Draws the UI's draw list with Raylib, after the 3D scene, in list order: rounded panels with soft shadows, icons,
+/// fills and outlined text in the game's font. Panels are nine textured pieces, icons and haloed texts cached
+/// textures, so the screen costs a few quads a widget; colours are premultiplied by their alpha throughout, as the cached textures
+/// are. Call inside BeginDrawing, outside any 3D mode.
 /// </summary>
-internal sealed class UiPainter(Font font)
+internal sealed class UiPainter : IDisposable
 {
     private const int CornerSegments = 10;
+    private const int RingSegments = 48;
 
     // How much of its strength a world label keeps over the shopkeeper.
     private const float FaintLabel = 0.3f;
-    private readonly IconPainter icons = new();
-    private readonly TextDrawer text = new(font);
+    private const float ShadowDrop = 1.4f;
+    private static readonly RlColor ShadowColor = new(20, 20, 40, 56);
+
+    private readonly RoundedRects rounded = new();
+    private readonly IconCache icons = new(new IconPainter());
+    private readonly TextDrawer text;
+    private readonly HaloTextCache haloTexts;
     private EngineRect? scissor;
+
+    public UiPainter(Font font)
+    {
+        text = new TextDrawer(font);
+        haloTexts = new HaloTextCache(text);
+    }
 
     /// <param name="keepClear">World labels over this part of the screen are drawn faint, so what they cover shows.</param>
     public void Draw(UiDrawList list, EngineRect? keepClear = null)
     {
         var commands = list.Commands;
+        icons.NextFrame();
+        PrepareIcons(commands);
+        haloTexts.Prepare(commands);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         EngineRect? label = null;
         var faint = false;
         for (var i = 0; i < commands.Count; i++)
@@ -53,51 +71,82 @@ internal sealed class UiPainter(Font font)
                 case UiDrawKind.Image:
                     DrawImage(command);
                     break;
-                case UiDrawKind.Text:
+                case UiDrawKind.Text when !HaloTextCache.Takes(command) || !haloTexts.Draw(command):
                     text.Draw(command);
                     break;
             }
         }
 
         SetClip(null);
+        Raylib.EndBlendMode();
+    }
+
+    // Painting an icon's or a text's texture switches the render target, which must not happen halfway through the screen.
+    private void PrepareIcons(ListView<UiDrawCommand> commands)
+    {
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Kind == UiDrawKind.Image && c.Sprite is { } sprite && c.FillAmount > 0f && c.Color.A > 0)
+            {
+                icons.Prepare(sprite, MathF.Min(c.Rect.Width, c.Rect.Height));
+            }
+        }
     }
 
     private void DrawRect(in UiDrawCommand c)
     {
         var rect = ToRectangle(c.Rect);
+        var radius = MathF.Min(c.CornerRadius, MathF.Min(rect.Width, rect.Height) / 2f);
         if (c.Shadow)
         {
+            // Dropped by less than the corner, the shadow's middle lies wholly under an opaque panel.
             var drop = MathF.Max(3f, MathF.Min(rect.Width, rect.Height) * 0.04f);
-            FillRounded(rect with { Y = rect.Y + drop * 1.6f }, c.CornerRadius, new RlColor(20, 20, 40, 28));
-            FillRounded(rect with { Y = rect.Y + drop }, c.CornerRadius, new RlColor(20, 20, 40, 40));
+            var hidden = c.Color.A == 255 && radius >= drop * ShadowDrop;
+            rounded.Shadow(rect with { Y = rect.Y + (drop * ShadowDrop) }, radius, drop, Colors.Premultiplied(ShadowColor), hidden);
         }
 
-        FillRounded(rect, c.CornerRadius, c.Color.ToRaylib());
-        if (c.OutlineWidth > 0f && c.OutlineColor.A > 0)
+        var fill = c.Color.ToPremultiplied();
+        var outlined = c.OutlineWidth > 0f && c.OutlineColor.A > 0;
+        if (!outlined)
         {
-            var roundness = Roundness(rect, c.CornerRadius);
-            if (roundness > 0f)
-            {
-                Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, c.OutlineWidth, c.OutlineColor.ToRaylib());
-            }
-            else
-            {
-                Raylib.DrawRectangleLinesEx(rect, c.OutlineWidth, c.OutlineColor.ToRaylib());
-            }
+            FillRounded(rect, radius, fill);
+            return;
+        }
+
+        var outline = c.OutlineColor.ToPremultiplied();
+        if (c.Color.A == 255)
+        {
+            // An opaque panel covers the middle of a panel in the outline's colour: two fills instead of a ring.
+            var w = c.OutlineWidth;
+            FillRounded(rect, radius, outline, rimOnly: radius >= w);
+            FillRounded(new Rectangle(rect.X + w, rect.Y + w, rect.Width - (2f * w), rect.Height - (2f * w)), MathF.Max(0f, radius - w), fill);
+            return;
+        }
+
+        FillRounded(rect, radius, fill);
+        var roundness = Roundness(rect, radius);
+        if (roundness > 0f)
+        {
+            Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, c.OutlineWidth, outline);
+        }
+        else
+        {
+            Raylib.DrawRectangleLinesEx(rect, c.OutlineWidth, outline);
         }
     }
 
     private void DrawImage(in UiDrawCommand c)
     {
-        var tint = c.Color.ToRaylib();
-        if (c.FillAmount <= 0f || tint.A == 0)
+        if (c.FillAmount <= 0f || c.Color.A == 0)
         {
             return;
         }
 
+        var tint = c.Color.ToRaylib();
         if (c.Sprite is null)
         {
-            DrawPlainFill(c, tint);
+            DrawPlainFill(c, Colors.Premultiplied(tint));
             return;
         }
 
@@ -109,18 +158,15 @@ internal sealed class UiPainter(Font font)
 
         if (c.FillDirection == FillDirection.Radial)
         {
-            // A pie cannot clip vector shapes: show the icon dimmed with a progress ring around it.
+            // A pie cannot cut an icon: show it dimmed with a progress ring around it.
             icons.Draw(c.Sprite, c.Rect, Colors.Fade(tint, 0.4f));
             var centre = c.Rect.Center;
             var outer = MathF.Min(c.Rect.Width, c.Rect.Height) / 2f;
-            Raylib.DrawRing(centre, outer * 0.86f, outer, -90f, -90f + 360f * c.FillAmount, 48, tint);
+            Raylib.DrawRing(centre, outer * 0.86f, outer, -90f, -90f + (360f * c.FillAmount), RingSegments, Colors.Premultiplied(tint));
             return;
         }
 
-        var previous = scissor;
-        SetClip(Intersect(previous, FilledPart(c.Rect, c.FillAmount, c.FillDirection)));
-        icons.Draw(c.Sprite, c.Rect, tint);
-        SetClip(previous);
+        icons.Draw(c.Sprite, c.Rect, tint, FilledPart(c.Rect, c.FillAmount, c.FillDirection));
     }
 
     private static void DrawPlainFill(in UiDrawCommand c, RlColor tint)
@@ -128,7 +174,7 @@ internal sealed class UiPainter(Font font)
         if (c.FillDirection == FillDirection.Radial)
         {
             var radius = MathF.Min(c.Rect.Width, c.Rect.Height) / 2f;
-            Raylib.DrawCircleSector(c.Rect.Center, radius, -90f, -90f + 360f * c.FillAmount, 48, tint);
+            Raylib.DrawCircleSector(c.Rect.Center, radius, -90f, -90f + (360f * c.FillAmount), RingSegments, tint);
             return;
         }
 
@@ -148,15 +194,14 @@ internal sealed class UiPainter(Font font)
     };
 
     private static EngineRect FilledPart(EngineRect r, float amount, FillDirection direction) => direction == FillDirection.Vertical
-        ? r with { Y = r.Bottom - r.Height * amount, Height = r.Height * amount }
+        ? r with { Y = r.Bottom - (r.Height * amount), Height = r.Height * amount }
         : r with { Width = r.Width * amount };
 
-    private static void FillRounded(Rectangle rect, float radius, RlColor color)
+    private void FillRounded(Rectangle rect, float radius, RlColor color, bool rimOnly = false)
     {
-        var roundness = Roundness(rect, radius);
-        if (roundness > 0f)
+        if (radius >= 0.5f)
         {
-            Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, color);
+            rounded.Fill(rect, radius, color, rimOnly);
         }
         else
         {
@@ -190,7 +235,12 @@ internal sealed class UiPainter(Font font)
         }
     }
 
-    private static EngineRect Intersect(EngineRect? clip, EngineRect area) => clip?.Intersect(area) ?? area;
-
     private static Rectangle ToRectangle(EngineRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    public void Dispose()
+    {
+        haloTexts.Dispose();
+        icons.Dispose();
+        rounded.Dispose();
+    }
 }

@@ -8,8 +8,8 @@ public readonly record struct HumanoidColors(Color Skin, Color Top, Color Bottom
 
 /// <summary>
 /// Builds a simple figure from primitive shapes under a character: hips with a body and head, arms with hands, and
-/// legs that bend at the knee, each a named node the <see cref="Animator"/> poses. The character's pivot is between
-/// its feet; +Z is the way it faces.
+/// legs that bend at the knee, each a named node the <see cref="Animator"/> poses, and one shadow under it all. The
+/// character's pivot is between its feet; +Z is the way it faces.
 /// </summary>
 public static class HumanoidRig
 {
@@ -34,8 +34,12 @@ public static class HumanoidRig
 
     private static readonly Color Eyes = new(30, 30, 36);
 
+    /// <summary>The figure's one shadow on the floor, at the standard height; its parts cast none of their own.</summary>
+    public static readonly Vector2 ShadowFootprint = new(0.5f, 0.36f);
+
     public static Transform Build(Transform character, HumanoidColors colors, float height = StandardHeight)
     {
+        character.GameObject.AddComponent<ContactShadow>(s => s.Size = ShadowFootprint * (height / StandardHeight));
         var rig = new GameObject(Root, character).Transform;
         rig.LocalScale = new Vector3(height / StandardHeight);
 
@@ -90,5 +94,6 @@ public static class HumanoidRig
             r.Size = size;
             r.Offset = offset;
             r.Color = color;
+            r.CastsShadow = false;
         });
 }

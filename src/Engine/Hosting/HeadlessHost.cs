@@ -93,29 +93,32 @@ public class HeadlessHost : GameHost
     }
 
     /// <summary>
-    /// The frames that stand in for <paramref name="fineFrames"/> fine ones: fine frames up to the next tenth of a
-    /// second of game time, coarse frames, then fine frames for what is left. On a tenth the fixed steps owe nothing,
-    /// so each coarse frame runs exactly the steps its fine frames would. While the game stands still no tenth comes;
-    /// the lead-in then ends after five frames, and no step runs meanwhile anyway.
+    /// The frames that stand in for <paramref name="fineFrames"/> fine ones, ending where they end: a coarse frame
+    /// wherever one fits, fine frames elsewhere.
     /// </summary>
     private IEnumerable<double> CoarseFrames(int fineFrames)
     {
-        var left = fineFrames;
-        for (var i = 1; i < FineFramesPerCoarse && left > 0 && !OnATenth(Clock.GameTime); i++, left--)
+        for (var left = fineFrames; left > 0;)
         {
-            yield return FrameTime;
-        }
-
-        for (; left >= FineFramesPerCoarse; left -= FineFramesPerCoarse)
-        {
-            yield return CoarseFrameTime;
-        }
-
-        for (; left > 0; left--)
-        {
-            yield return FrameTime;
+            if (left >= FineFramesPerCoarse && CoarseFrameFits())
+            {
+                left -= FineFramesPerCoarse;
+                yield return CoarseFrameTime;
+            }
+            else
+            {
+                left--;
+                yield return FrameTime;
+            }
         }
     }
+
+    /// <summary>
+    /// A coarse frame's five fixed steps cover it exactly only when no part of a step is owed from earlier frames: on a
+    /// tenth of a second of game time, or while game time stands still and no step runs. Off a tenth, fine frames lead
+    /// up to the next one, so the same stretch runs the same steps as in fine frames.
+    /// </summary>
+    private bool CoarseFrameFits() => Clock.TimeScale == 0 || OnATenth(Clock.GameTime);
 
     private static bool OnATenth(double seconds)
     {

@@ -8,19 +8,8 @@ namespace ToyStore.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    private Vector3 center;
     private float radius = 0.5f;
     private float height = 2f;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            Reshaped();
-        }
-    }
 
     public float Radius
     {
@@ -47,6 +36,6 @@ public sealed class CapsuleCollider : Collider
         var scale = Vector3.Abs(Transform.LossyScale);
         var worldRadius = MathF.Max(0f, radius) * MathF.Max(scale.X, scale.Z);
         var worldHeight = MathF.Max(MathF.Max(0f, height) * scale.Y, 2f * worldRadius);
-        return UprightShape.Round(Transform.TransformPoint(center), worldHeight * 0.5f - worldRadius, worldRadius);
+        return UprightShape.Round(Transform.TransformPoint(Center), worldHeight * 0.5f - worldRadius, worldRadius);
     }
 }

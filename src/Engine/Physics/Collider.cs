@@ -14,10 +14,22 @@ public abstract class Collider : Component
     private int shapeWorldVersion = -1;
     private int shapeParameters = -1;
     private int parameters;
+    private Vector3 center;
 
     protected Collider() => Id = Interlocked.Increment(ref lastId);
 
     public bool IsTrigger { get; set; }
+
+    /// <summary>The shape's centre in the object's space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            Reshaped();
+        }
+    }
 
     /// <summary>The world box around the collider; empty (all zero) while it is switched off or its object is inactive.</summary>
     public Bounds Bounds => IsActiveAndEnabled ? ComputeAuthoredBounds() : default;

@@ -5,18 +5,7 @@ namespace ToyStore.Engine.Physics;
 /// <summary>A sphere; its radius grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 center;
     private float radius = 0.5f;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            Reshaped();
-        }
-    }
 
     public float Radius
     {
@@ -32,6 +21,6 @@ public sealed class SphereCollider : Collider
     {
         var scale = Vector3.Abs(Transform.LossyScale);
         var worldRadius = MathF.Max(0f, radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return UprightShape.Round(Transform.TransformPoint(center), 0f, worldRadius);
+        return UprightShape.Round(Transform.TransformPoint(Center), 0f, worldRadius);
     }
 }

@@ -1,8 +1,8 @@
 namespace ToyStore.Engine.Scenes;
 
 /// <summary>
-/// The thread that runs a game's frame loop. Scene objects, their life cycle, the frame waits and the game's bus are
-/// used from it alone and take no locks, so a call from any other thread is a fault. It is stopped where it happens,
+/// The thread that runs a game's frame loop. Scene objects, their life cycle, the frame waits and the message broker
+/// are used from it alone and take no locks, so a call from any other thread is a fault. It is stopped where it happens,
 /// with a message that names it, instead of corrupting a list that fails frames later. A thread-id compare is cheap
 /// enough to check in every build.
 /// </summary>
@@ -12,16 +12,6 @@ public sealed class LoopThread
 
     /// <summary>True on the loop's thread.</summary>
     public bool IsCurrent => Environment.CurrentManagedThreadId == id;
-
-    /// <summary>Throws unless called on the running game's loop thread; does nothing while no game runs.</summary>
-    /// <param name="what">What was attempted, for the message ("publish OnLevelLoaded").</param>
-    public static void Check(string what)
-    {
-        if (SceneWorld.CurrentOrNull is { } world)
-        {
-            world.LoopThread.Verify(what);
-        }
-    }
 
     /// <summary>Throws unless called on this loop's thread.</summary>
     public void Verify(string what)

@@ -45,7 +45,7 @@ public sealed class StoreLevelSceneBuilder(string sceneName, bool alone = false)
         var assets = GameHost.Current?.Options.AssetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets");
         var layout = LevelLayoutFile.Load(assets, sceneName) ?? BareFloor();
         var level = new StoreLevelContext(sceneName, layout);
-        foreach (var part in StoreLevelParts.Default) part.Build(level);
+        level.Build(StoreLevelParts.Default);
 
         // Each level's data sits in a folder named after its scene ("LevelData/Level3", "LevelData/ValentinesDayLevel1").
         var levelData = Assets.LoadAll<LevelDataScriptableObject>(LevelDataFolder + sceneName).FirstOrDefault();

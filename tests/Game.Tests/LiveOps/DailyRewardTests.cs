@@ -2,6 +2,7 @@ using ToyStore.Content.UI;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Core.Scenes;
+using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using ToyStore.Game.Tests.UI;
@@ -212,6 +213,44 @@ public sealed class DailyRewardTests : IDisposable
     {
         game.Prefs.SetInt(PlayerPref.LatestTimeTakeDailyReward, day);
         Assert.Equal(due, DailyRewardCalendar.IsDue(DateTime.Parse(today)));
+    }
+
+    // A count the game never writes would leave the panel with no reward to take, or the streak done, for good.
+    [Theory]
+    [InlineData(-3)]
+    [InlineData(9)]
+    [InlineData(int.MaxValue)]
+    public void A_damaged_streak_count_is_read_as_no_reward_taken_and_the_next_reward_can_be_taken(int damaged)
+    {
+        game.Prefs.SetInt(PlayerPref.DayStrike, damaged);
+        game.Prefs.SetInt(PlayerPref.LatestTimeTakeDailyReward, Spring.AddDays(-1).DayOfYear);
+        Launch(Spring);
+
+        Assert.Equal(DailyRewardCellState.CurrentReward, Panel.dailyRewardCells[0].dailyRewardCellStatus);
+        Assert.True(Panel.TakeRewardButton!.Interactable);
+        Take();
+        Assert.Equal(1, game.Prefs.GetInt(PlayerPref.DayStrike));
+        Assert.True(game.Logged.Contains($"\"DayStrike\" held {damaged}", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_negative_play_time_counts_from_zero()
+    {
+        game.Prefs.SetInt(PlayerPref.InGameTime, -400);
+        Launch(Spring);
+
+        Assert.Equal(0, Manager.spendTimeInGame);
+        Assert.Equal(0, game.Prefs.GetInt(PlayerPref.InGameTime));
+    }
+
+    [Fact]
+    public void A_last_claim_dated_after_today_counts_as_taken_today()
+    {
+        DailyRewardCalendar.RecordClaim(new DateTime(2099, 1, 1));
+
+        Assert.False(DailyRewardCalendar.IsDue(Spring));
+        Assert.True(DailyRewardCalendar.IsDue(Spring.AddDays(1)));
+        Assert.Equal(Spring.DayOfYear, game.Prefs.GetInt(PlayerPref.LatestTimeTakeDailyReward));
     }
 
     public void Dispose() => game.Dispose();

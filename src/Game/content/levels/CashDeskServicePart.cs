@@ -11,6 +11,10 @@ namespace ToyStore.Content.Levels;
 /// behind it, the point where the player collects its money, and the hired cashier under its own area.</summary>
 public sealed class CashDeskServicePart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.CashDesks];
+
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.Areas];
+
     public const float CounterTop = 1.06f;
 
     public void Build(StoreLevelContext level)

@@ -17,7 +17,7 @@ internal static class GoodsKept
         keeper.cashDesks = [.. level.Layout.CashDesks
             .Select(desk => level.CashDesks.GetValueOrDefault(desk.Id))
             .OfType<CashDesk>()];
-        keeper.itemObjectPoolers = level.Pools?.ItemPoolers ?? [];
-        keeper.moneyPool = level.Pools?.MoneyPooler;
+        keeper.itemObjectPoolers = level.Pools.ItemPoolers;
+        keeper.moneyPool = level.Pools.MoneyPooler;
     }
 }

@@ -15,6 +15,8 @@ namespace ToyStore.Content.Levels;
 /// </summary>
 public sealed class VipPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Shelves, LevelSlot.Machines];
+
     public const float ChairDistance = 1.1f;
     public const float BagDistance = 1.4f;
 

@@ -76,30 +76,17 @@ public partial class InitializationManager
     private void StartFromTemplate()
     {
         var template = initialSaveObject;
-        foreach (var feature in generalUpgradableFeatures)
-        {
-            feature.Level = 1;
-            template.GeneralUpgradableSaveData.Add(new UpgradablesSaveData(1, feature.Name));
-        }
-
+        SavedLevelApplier.StartUpgradables(generalUpgradableFeatures, template.GeneralUpgradableSaveData);
         for (var i = 0; i < levelBasedUpgradableFeatures.Count; i++)
         {
-            foreach (var feature in levelBasedUpgradableFeatures[i].upgradableFeatures)
-            {
-                feature.Level = 1;
-                template.AllLevels[i].LevelBasedUpgradableSaveData.Add(new UpgradablesSaveData(1, feature.Name));
-            }
+            SavedLevelApplier.StartUpgradables(levelBasedUpgradableFeatures[i].upgradableFeatures, template.AllLevels[i].LevelBasedUpgradableSaveData);
         }
 
         Money.integer = template.PlayerMoney;
         Ticket.integer = template.PlayerTicket;
         PushLevelData(template);
-        for (var i = 0; i < template.AllLevels.Count; i++)
-        {
-            PushRenovations(i, template.AllLevels[i], fallback: null);
-            PushRestrictions(i, template.AllLevels[i]);
-        }
-
+        PushRenovations(template);
+        PushRestrictions(template);
         SaveManager.Save(template);
         saveObject = new SaveObject(template);
     }
@@ -107,11 +94,7 @@ public partial class InitializationManager
     private void PushSavedValues()
     {
         var saved = saveObject;
-        foreach (var feature in generalUpgradableFeatures)
-        {
-            TakeSavedLevel(feature, saved.GeneralUpgradableSaveData);
-        }
-
+        SavedLevelApplier.TakeUpgradables(generalUpgradableFeatures, saved.GeneralUpgradableSaveData);
         if (saved.AllLevels.Count < levelBasedUpgradableFeatures.Count)
         {
             MergeTemplateLevels();
@@ -119,24 +102,13 @@ public partial class InitializationManager
 
         for (var i = 0; i < levelBasedUpgradableFeatures.Count; i++)
         {
-            foreach (var feature in levelBasedUpgradableFeatures[i].upgradableFeatures)
-            {
-                TakeSavedLevel(feature, saved.AllLevels[i].LevelBasedUpgradableSaveData);
-            }
+            SavedLevelApplier.TakeUpgradables(levelBasedUpgradableFeatures[i].upgradableFeatures, saved.AllLevels[i].LevelBasedUpgradableSaveData);
         }
 
         Money.integer = saved.PlayerMoney;
         Ticket.integer = saved.PlayerTicket;
-        for (var i = 0; i < levelbasedrestrictionFeatureScriptableObjects.Count; i++)
-        {
-            PushRestrictions(i, i < saved.AllLevels.Count ? saved.AllLevels[i] : initialSaveObject.AllLevels[i]);
-        }
-
-        for (var i = 0; i < saved.AllLevels.Count; i++)
-        {
-            PushRenovations(i, saved.AllLevels[i], fallback: i < initialSaveObject.AllLevels.Count ? initialSaveObject.AllLevels[i] : null);
-        }
-
+        PushRestrictions(saved);
+        PushRenovations(saved);
         PushLevelData(saved);
     }
 
@@ -146,67 +118,34 @@ public partial class InitializationManager
         var known = saveObject.AllLevels.Count;
         for (var i = known; i < levelBasedUpgradableFeatures.Count; i++)
         {
-            foreach (var feature in levelBasedUpgradableFeatures[i].upgradableFeatures)
-            {
-                feature.Level = 1;
-                initialSaveObject.AllLevels[i].LevelBasedUpgradableSaveData.Add(new UpgradablesSaveData(1, feature.Name));
-            }
+            SavedLevelApplier.StartUpgradables(levelBasedUpgradableFeatures[i].upgradableFeatures, initialSaveObject.AllLevels[i].LevelBasedUpgradableSaveData);
         }
 
         saveObject.AllLevels.AddRange(initialSaveObject.AllLevels.Skip(known));
     }
 
-    private static void TakeSavedLevel(UpgradableFeatureScriptableObject feature, List<UpgradablesSaveData> records)
-    {
-        if (records.FirstOrDefault(r => r.UpgradableName == feature.Name) is { } record)
-        {
-            // No upgrade goes past its table, so a level beyond it is damage; the top of the table is the most it can be.
-            if (feature.MaxLevel > 0 && record.Upgradablelevel > feature.MaxLevel)
-            {
-                Log.Warning($"The save has upgrade \"{feature.Name}\" at level {record.Upgradablelevel}, beyond its last level {feature.MaxLevel}; it is held at {feature.MaxLevel}.");
-                record.Upgradablelevel = feature.MaxLevel;
-            }
-
-            feature.Level = record.Upgradablelevel;
-            return;
-        }
-
-        feature.Level = 1;
-        records.Add(new UpgradablesSaveData(1, feature.Name));
-    }
-
-    /// <summary>Each level-data asset takes the record of its level; levels the save lacks take the template's.</summary>
+    /// <summary>Each level-data asset takes the record of its level.</summary>
     private void PushLevelData(SaveObject source)
     {
         foreach (var asset in levelDataScriptableObjects)
         {
-            var level = source.AllLevels.FirstOrDefault(l => l.LevelNumber == asset.LevelNumber)
-                ?? initialSaveObject.AllLevels.FirstOrDefault(l => l.LevelNumber == asset.LevelNumber);
-            if (level is not null) asset.SetValues(level.levelData);
+            if (source.AllLevels.FirstOrDefault(l => l.LevelNumber == asset.LevelNumber) is { } level) SavedLevelApplier.TakeLevelData(asset, level);
         }
     }
 
-    private void PushRestrictions(int index, LevelFeatures level)
+    private void PushRestrictions(SaveObject source)
     {
-        if (index >= levelbasedrestrictionFeatureScriptableObjects.Count) return;
-        foreach (var asset in levelbasedrestrictionFeatureScriptableObjects[index].restrictionFeatures)
+        for (var i = 0; i < Math.Min(source.AllLevels.Count, levelbasedrestrictionFeatureScriptableObjects.Count); i++)
         {
-            if (level.Restrictions.FirstOrDefault(r => r.RestrictionID == asset.RestrictionID) is { } record)
-            {
-                asset.SetValues(record);
-            }
+            SavedLevelApplier.TakeRestrictions(levelbasedrestrictionFeatureScriptableObjects[i].restrictionFeatures, source.AllLevels[i]);
         }
     }
 
-    /// <summary>An option the saved level does not list takes the template's status for it.</summary>
-    private void PushRenovations(int index, LevelFeatures level, LevelFeatures? fallback)
+    private void PushRenovations(SaveObject source)
     {
-        if (index >= levelBasedRenovationFeatures.Count) return;
-        foreach (var asset in levelBasedRenovationFeatures[index].renovationFeatureScriptableObjects)
+        for (var i = 0; i < Math.Min(source.AllLevels.Count, levelBasedRenovationFeatures.Count); i++)
         {
-            var record = level.LevelBasedRenovationFeatureSaveData.FirstOrDefault(r => r.RenovationID == asset.RenovationID)
-                ?? fallback?.LevelBasedRenovationFeatureSaveData.FirstOrDefault(r => r.RenovationID == asset.RenovationID);
-            if (record is not null) asset.SetValues(record);
+            SavedLevelApplier.TakeRenovations(levelBasedRenovationFeatures[i].renovationFeatureScriptableObjects, source.AllLevels[i]);
         }
     }
 

@@ -1,6 +1,6 @@
 using ToyStore.Core.Bus;
 using ToyStore.Engine.Logging;
-using ToyStore.Engine.Storage;
+using ToyStore.LiveOps.Daily;
 using ToyStore.LiveOps.RemoteConfig;
 
 namespace ToyStore.LiveOps.Ads;
@@ -10,7 +10,7 @@ public partial class AdTimerManager
     private void OnRemoteConfigLoaded(RemoteConfigManager config)
     {
         var intervals = config.dailyInterstitialAdIntervals.adIntervals;
-        var dayStrike = Prefs.GetInt(DayStrikeKey);
+        var dayStrike = DailyRewardProgress.DayStrike;
         if (intervals.Length > 0)
         {
             // The interval of the last claimed day; entry 0 also serves before the first claim.

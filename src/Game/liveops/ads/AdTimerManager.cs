@@ -14,7 +14,6 @@ namespace ToyStore.LiveOps.Ads;
 /// </summary>
 public partial class AdTimerManager : MessageBusSubscriptionBase
 {
-    public const string DayStrikeKey = "DayStrike";
     public const float WarningSeconds = 5f;
 
     /// <summary>Set in the scene: the advertisement facade.</summary>

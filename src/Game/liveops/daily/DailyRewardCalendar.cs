@@ -1,5 +1,6 @@
 using System.Globalization;
 using ToyStore.Core.Data;
+using ToyStore.Engine.Logging;
 using ToyStore.Engine.Services;
 using ToyStore.Engine.Storage;
 
@@ -26,11 +27,18 @@ public static class DailyRewardCalendar
     }
 
     /// <summary>The local date of the last claim. With only a day of the year, it is this year's day when that day
-    /// has come, else last year's.</summary>
+    /// has come, else last year's. A claim dated after today is recorded again as today's: a damaged date or a clock
+    /// set back must not hold every later reward back until that day.</summary>
     public static DateTime LastClaim(DateTime today)
     {
         if (DateTime.TryParseExact(Prefs.GetString(LatestDateKey), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
-            return date.Date;
+        {
+            if (date.Date <= today.Date) return date.Date;
+            Log.Warning($"The last daily reward is dated {date.ToString(DateFormat, CultureInfo.InvariantCulture)}, after today; it counts as taken today.");
+            RecordClaim(today);
+            return today.Date;
+        }
+
         var day = Prefs.GetInt(PlayerPref.LatestTimeTakeDailyReward);
         var year = day <= today.DayOfYear ? today.Year : today.Year - 1;
         var daysInYear = DateTime.IsLeapYear(year) ? 366 : 365;

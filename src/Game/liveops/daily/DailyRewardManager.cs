@@ -47,14 +47,14 @@ public class DailyRewardManager : MessageBusSubscriptionBase
     {
         if (Prefs.HasKey(PlayerPref.LatestTimeTakeDailyReward))
         {
-            if (Prefs.GetInt(PlayerPref.DayStrike) >= RewardCount) return;
+            if (DailyRewardProgress.DayStrike >= RewardCount) return;
             var today = DailyRewardCalendar.Today;
             if (DailyRewardCalendar.IsDue(today)) MessageBus.Publish(new HCLevelEvents.OnPlayerCanClaimDailyReward());
             Log.Message(" currenttime" + today.DayOfYear + " latesttimetakenreward" + Prefs.GetInt(PlayerPref.LatestTimeTakeDailyReward) % 365);
             return;
         }
 
-        spendTimeInGame = Prefs.HasKey(PlayerPref.InGameTime) ? Prefs.GetInt(PlayerPref.InGameTime) : 0;
+        spendTimeInGame = DailyRewardProgress.InGameTime;
         StartDayZeroTimer();
     }
 

@@ -35,7 +35,7 @@ public class DailyRewardPanel : Component, IPanelInit
 
     public void Init()
     {
-        daystrike = Prefs.GetInt(PlayerPref.DayStrike);
+        daystrike = DailyRewardProgress.DayStrike;
         currentGivingReward = null;
         for (var i = 0; i < dailyRewardCells.Count; i++)
         {

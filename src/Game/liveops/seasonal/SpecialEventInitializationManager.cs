@@ -67,54 +67,19 @@ public class SpecialEventInitializationManager : MessageBusSubscriptionBase
     {
         var part = owner.InitialSaveObject.ValentinesDayLevel ??= new LevelFeatures();
         owner.SaveObject.ValentinesDayLevel = part;
-        foreach (var feature in valentinesDayLevelBasedUpgradableFeatures)
-        {
-            feature.Level = 1;
-            part.LevelBasedUpgradableSaveData.Add(new UpgradablesSaveData(1, feature.Name));
-        }
-
-        valentinesDayLevelDataScriptableObjects?.SetValues(part.levelData);
-        ApplyRenovations(part);
-        ApplyRestrictions(part);
+        SavedLevelApplier.StartUpgradables(valentinesDayLevelBasedUpgradableFeatures, part.LevelBasedUpgradableSaveData);
+        SavedLevelApplier.TakeLevelData(valentinesDayLevelDataScriptableObjects, part);
+        SavedLevelApplier.TakeRenovations(valentinesDayLevelBasedRenovationFeatures, part);
+        SavedLevelApplier.TakeRestrictions(valentinesDayLevelbasedrestrictionFeatureScriptableObjects, part);
         SaveManager.Save(owner.SaveObject);
     }
 
+    /// <summary>An upgradable the part does not list gains its record here; it goes out with the save owner's next write.</summary>
     private void Load(LevelFeatures part)
     {
-        foreach (var feature in valentinesDayLevelBasedUpgradableFeatures)
-        {
-            if (part.LevelBasedUpgradableSaveData.FirstOrDefault(s => s.UpgradableName == feature.Name) is { } saved)
-            {
-                feature.Level = saved.Upgradablelevel;
-                continue;
-            }
-
-            // Goes out with the save owner's next write.
-            feature.Level = 1;
-            part.LevelBasedUpgradableSaveData.Add(new UpgradablesSaveData(1, feature.Name));
-        }
-
-        ApplyRestrictions(part);
-        ApplyRenovations(part);
-        valentinesDayLevelDataScriptableObjects?.SetValues(part.levelData);
-    }
-
-    private void ApplyRenovations(LevelFeatures part)
-    {
-        foreach (var option in valentinesDayLevelBasedRenovationFeatures)
-        {
-            foreach (var saved in part.LevelBasedRenovationFeatureSaveData.Where(s => s.RenovationID == option.RenovationID))
-            {
-                option.RenovationStatus = saved.RenovationStatus;
-            }
-        }
-    }
-
-    private void ApplyRestrictions(LevelFeatures part)
-    {
-        foreach (var restriction in valentinesDayLevelbasedrestrictionFeatureScriptableObjects)
-        {
-            foreach (var saved in part.Restrictions.Where(s => s.RestrictionID == restriction.RestrictionID)) restriction.SetValues(saved);
-        }
+        SavedLevelApplier.TakeUpgradables(valentinesDayLevelBasedUpgradableFeatures, part.LevelBasedUpgradableSaveData);
+        SavedLevelApplier.TakeRestrictions(valentinesDayLevelbasedrestrictionFeatureScriptableObjects, part);
+        SavedLevelApplier.TakeRenovations(valentinesDayLevelBasedRenovationFeatures, part);
+        SavedLevelApplier.TakeLevelData(valentinesDayLevelDataScriptableObjects, part);
     }
 }

@@ -1,8 +1,8 @@
 using System.Collections;
 using ToyStore.Core.Data;
-using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
 using ToyStore.Engine.Tweening;
+using ToyStore.LiveOps.Daily;
 
 namespace ToyStore.UI;
 
@@ -15,7 +15,7 @@ public partial class MenuReference
     /// <summary>The shop list offered as a welcome back, to players who have played for a while.</summary>
     private void RetentionOpening()
     {
-        if (Prefs.GetInt(PlayerPref.InGameTime) < RetentionPlaySeconds) return;
+        if (DailyRewardProgress.InGameTime < RetentionPlaySeconds) return;
         ShowBase(MenuPanel.LevelManagement, new UIData(false));
     }
 
