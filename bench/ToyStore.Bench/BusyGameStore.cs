@@ -1,5 +1,4 @@
 using ToyStore.Content;
-using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Core.Save;
 using ToyStore.Core.Scenes;
@@ -103,7 +102,6 @@ internal sealed class BusyGameStore : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        MessageBus.Reset();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);
@@ -112,7 +110,6 @@ internal sealed class BusyGameStore : IDisposable
 
     private static HeadlessHost NewHost(string dataDirectory, int seed)
     {
-        MessageBus.Reset();
         var host = new HeadlessHost(new GameHostOptions { DataDirectory = dataDirectory, Seed = seed, LogToFile = false });
         host.AddSystem(new ScriptedAdService());
         host.AddSystem(new ScriptedRemoteConfigService());

@@ -1,5 +1,4 @@
 using ToyStore.Content;
-using ToyStore.Core.Bus;
 using ToyStore.Core.Save;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Hosting;
@@ -27,7 +26,6 @@ public sealed class GameFixture : IDisposable
         this.scriptedServices = scriptedServices;
         this.logToFile = logToFile;
         Log.ConsoleEnabled = false;
-        MessageBus.Reset();
         Host = HeadlessHost.CreateTemporary(seed, logToFile: logToFile);
 
         services = scriptedServices ? ServiceFakes.AddTo(Host) : null;
@@ -80,7 +78,6 @@ public sealed class GameFixture : IDisposable
     public void Relaunch()
     {
         Host.Dispose();
-        MessageBus.Reset();
         Host = new HeadlessHost(new GameHostOptions { DataDirectory = DataDirectory, Seed = Seed, LogToFile = logToFile });
         services = scriptedServices ? ServiceFakes.AddTo(Host) : null;
     }
@@ -119,7 +116,6 @@ public sealed class GameFixture : IDisposable
     {
         Host.Dispose();
         Logged.Dispose();
-        MessageBus.Reset();
         if (Directory.Exists(DataDirectory)) Directory.Delete(DataDirectory, recursive: true);
     }
 }

@@ -1,19 +1,28 @@
 using ToyStore.Engine.Hosting;
+using ToyStore.Engine.Logging;
 
 namespace ToyStore.Game.Tests;
 
-/// <summary>A fresh headless host over a temporary folder, with an empty bus.</summary>
-public abstract class HostTest : BusTest
+/// <summary>A fresh headless host over a temporary folder, so the bus and the assets are this test's alone, and
+/// what is logged meanwhile.</summary>
+public abstract class HostTest : IDisposable
 {
-    protected HostTest() => Host = HeadlessHost.CreateTemporary();
+    protected HostTest()
+    {
+        Log.ConsoleEnabled = false;
+        Host = HeadlessHost.CreateTemporary();
+    }
 
     protected HeadlessHost Host { get; }
 
-    public override void Dispose()
+    protected LogCapture Logged { get; } = new();
+
+    public virtual void Dispose()
     {
         var folder = Host.DataDirectory;
         Host.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        base.Dispose();
+        Logged.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

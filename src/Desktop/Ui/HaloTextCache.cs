@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 
 namespace ToyStore.Desktop.Ui;
@@ -40,7 +41,7 @@ internal sealed class HaloTextCache : IDisposable
         && c.OutlineColor.A == c.Color.A;
 
     /// <summary>Paints what this frame's commands need and the texture lacks; call before anything else is drawn.</summary>
-    public void Prepare(IReadOnlyList<UiDrawCommand> commands)
+    public void Prepare(ListView<UiDrawCommand> commands)
     {
         wanted.Clear();
         for (var i = 0; i < commands.Count; i++)

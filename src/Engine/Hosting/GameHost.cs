@@ -4,6 +4,7 @@ using ToyStore.Engine.Haptics;
 using ToyStore.Engine.Input;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
+using ToyStore.Engine.Messaging;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
@@ -71,6 +72,9 @@ public class GameHost : IDisposable
     public SceneWorld World { get; }
 
     public Preferences Preferences { get; }
+
+    /// <summary>This game's publish/subscribe broker: its subscribers hear this game only.</summary>
+    public MessageBroker Messages { get; } = new();
 
     /// <summary>This game's random source (<see cref="Rng"/>), seeded from the options so a headless run repeats exactly.</summary>
     public Random Random { get; private set; }

@@ -54,7 +54,11 @@ public sealed class NavMesh
     public static NavMesh Bake(Vector3 floorMin, Vector3 floorMax, float agentRadius)
     {
         var mesh = new NavMeshBuilder(floorMin, floorMax, agentRadius).AddSolidColliders().Build();
-        if (SceneWorld.HasCurrent) Meshes.AddOrUpdate(SceneWorld.Current, mesh);
+        if (SceneWorld.HasCurrent)
+        {
+            Meshes.AddOrUpdate(SceneWorld.Current, mesh);
+        }
+
         return mesh;
     }
 
