@@ -11,7 +11,7 @@ using ToyStore.Store;
 namespace ToyStore.Game.Tests.Store;
 
 /// <summary>Every packed level keeps the layout rules, and a layout that breaks one is named and refused.</summary>
-public sealed class LayoutRulesTests : BusTest
+public sealed class LayoutRulesTests
 {
     private static readonly string ShippedAssets = Path.Combine(AppContext.BaseDirectory, "assets");
 
@@ -63,13 +63,15 @@ public sealed class LayoutRulesTests : BusTest
             var levels = Directory.CreateDirectory(Path.Combine(assets, LevelLayoutFile.FolderName)).FullName;
             var shipped = File.ReadAllText(LevelLayoutFile.PathFor(ShippedAssets, "Level1"));
             File.WriteAllText(Path.Combine(levels, "Level1.json"), shipped.Replace("\"moneySlots\": 24", "\"moneySlots\": 0", StringComparison.Ordinal));
+            Log.ConsoleEnabled = false;
+            using var logged = new LogCapture();
             using var host = HeadlessHost.CreateTemporary(assetsDirectory: assets);
             host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.Alone);
 
             var load = host.Scenes.LoadSceneAsync("Level1");
             host.AdvanceUntil(() => load.IsDone, 5, "Level1 to load");
 
-            Assert.True(Logged.Contains("The Level1 layout is refused: Desk1 has 0 money slots; a desk needs at least one.", LogLevel.Error));
+            Assert.True(logged.Contains("The Level1 layout is refused: Desk1 has 0 money slots; a desk needs at least one.", LogLevel.Error));
             Assert.Empty(GameObject.FindAll<CashDesk>(includeInactive: true));
             Directory.Delete(host.DataDirectory, recursive: true);
         }
