@@ -45,7 +45,8 @@ public sealed class StoreLevelSceneBuilder(string sceneName, bool alone = false)
     public void Build(Scene scene)
     {
         var assets = GameHost.Current?.Options.AssetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets");
-        var layout = LevelLayoutFile.Load(assets, sceneName) ?? BareFloor();
+        var read = LevelLayoutFile.Load(assets, sceneName);
+        var layout = read ?? BareFloor();
         // A layout that breaks a rule would build a level that plays wrong or pairs saved goods with the wrong shelf.
         var problems = LevelLayoutCheck.Problems(layout).ToList();
         if (problems.Count > 0) throw new InvalidDataException($"The {sceneName} layout is refused: {string.Join(" ", problems)}");
@@ -55,7 +56,8 @@ public sealed class StoreLevelSceneBuilder(string sceneName, bool alone = false)
         // Each level's data sits in a folder named after its scene ("LevelData/Level3", "LevelData/ValentinesDayLevel1").
         var levelData = Assets.LoadAll<LevelDataScriptableObject>(LevelDataFolder + sceneName).FirstOrDefault();
         new GameObject(nameof(LevelManager)).AddComponent<LevelManager>(manager => manager.currentLevel = levelData);
-        new GameObject(nameof(LoadLevelManager)).AddComponent<LoadLevelManager>(keeper => GoodsKept.Fill(keeper, level));
+        // A bare floor has none of the level's shelves and desks: a keeper would record them all as empty over the save.
+        if (read is not null) new GameObject(nameof(LoadLevelManager)).AddComponent<LoadLevelManager>(keeper => GoodsKept.Fill(keeper, level));
         var eventSystem = new GameObject("EventSystem");
         new GameObject(nameof(EventSytemManager)).AddComponent<EventSytemManager>(manager => manager.EventSystemObject = eventSystem);
         if (alone) AddRecorder(level);
