@@ -216,7 +216,15 @@ public class GameHost : IDisposable
 
     public void Dispose()
     {
-        if (disposed)
+        Dispose(disposing: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Ends the game: unloads it and waits for its last writes. A host that owns more (a test's throw-away
+    /// data folder) extends this and lets go of it after.</summary>
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposed || !disposing)
         {
             return;
         }
@@ -249,8 +257,6 @@ public class GameHost : IDisposable
                 Log.RemoveSink(fileLog);
                 fileLog.Dispose();
             }
-
-            GC.SuppressFinalize(this);
         }
     }
 }

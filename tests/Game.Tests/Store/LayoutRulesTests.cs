@@ -3,7 +3,6 @@ using ToyStore.Content;
 using ToyStore.Content.Layout;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Assets;
-using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
@@ -65,7 +64,7 @@ public sealed class LayoutRulesTests
             File.WriteAllText(Path.Combine(levels, "Level1.json"), shipped.Replace("\"moneySlots\": 24", "\"moneySlots\": 0", StringComparison.Ordinal));
             Log.ConsoleEnabled = false;
             using var logged = new LogCapture();
-            using var host = HeadlessHost.CreateTemporary(assetsDirectory: assets);
+            using var host = new TemporaryHost(assetsDirectory: assets);
             host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.Alone);
 
             var load = host.Scenes.LoadSceneAsync("Level1");
@@ -73,7 +72,6 @@ public sealed class LayoutRulesTests
 
             Assert.True(logged.Contains("The Level1 layout is refused: Desk1 has 0 money slots; a desk needs at least one.", LogLevel.Error));
             Assert.Empty(GameObject.FindAll<CashDesk>(includeInactive: true));
-            Directory.Delete(host.DataDirectory, recursive: true);
         }
         finally
         {
