@@ -98,8 +98,34 @@ internal sealed class ScreenPixels
         return inside == 0 ? 0 : matching / (double)inside;
     }
 
-    /// <summary>Share of pixels that differ from the same pixel of <paramref name="other"/> by more than a small amount.</summary>
-    public double ShareChangedFrom(ScreenPixels other)
+    /// <summary>Share of pixels near a point that match the same pixels of <paramref name="other"/> within a small amount.</summary>
+    public double Same(ScreenPixels other, Vector2 centre, int reach)
+    {
+        var (inside, matching) = (0, 0);
+        for (var y = (int)centre.Y - reach; y <= (int)centre.Y + reach; y++)
+        {
+            for (var x = (int)centre.X - reach; x <= (int)centre.X + reach; x++)
+            {
+                if (x < 0 || y < 0 || x >= Width || y >= Height)
+                {
+                    continue;
+                }
+
+                inside++;
+                var (a, b) = (pixels[(y * Width) + x], other.pixels[(y * Width) + x]);
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) <= 24)
+                {
+                    matching++;
+                }
+            }
+        }
+
+        return inside == 0 ? 0 : matching / (double)inside;
+    }
+
+    /// <summary>Share of pixels that differ from the same pixel of <paramref name="other"/> by more than
+    /// <paramref name="tolerance"/> over the three channels together.</summary>
+    public double ShareChangedFrom(ScreenPixels other, int tolerance = 24)
     {
         var changed = 0;
         for (var i = 0; i < pixels.Length; i++)

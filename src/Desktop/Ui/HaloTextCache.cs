@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 
 namespace ToyStore.Desktop.Ui;
@@ -15,10 +16,6 @@ internal sealed class HaloTextCache : IDisposable
     private const int Width = 2048;
     private const int Height = 1024;
     private const int Gap = 2;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlOne = 1;
-    private const int GlFuncAdd = 0x8006;
 
     private readonly TextDrawer text;
     private readonly RenderTexture2D atlas;
@@ -44,7 +41,7 @@ internal sealed class HaloTextCache : IDisposable
         && c.OutlineColor.A == c.Color.A;
 
     /// <summary>Paints what this frame's commands need and the texture lacks; call before anything else is drawn.</summary>
-    public void Prepare(IReadOnlyList<UiDrawCommand> commands)
+    public void Prepare(ListView<UiDrawCommand> commands)
     {
         wanted.Clear();
         for (var i = 0; i < commands.Count; i++)
@@ -60,8 +57,8 @@ internal sealed class HaloTextCache : IDisposable
             return;
         }
 
+        // The font and its colours are premultiplied, so what lands in the texture is too.
         Raylib.BeginTextureMode(atlas);
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var key in wanted)
         {

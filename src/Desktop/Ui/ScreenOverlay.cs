@@ -27,7 +27,7 @@ internal sealed class ScreenOverlay(Font font) : IDisposable
             ui.Draw(uiSystem.DrawList, keepClear);
         }
 
-        foreach (var joystick in GameObject.FindAll<Joystick>())
+        foreach (var joystick in Joystick.Active)
         {
             if (joystick.IsActiveAndEnabled)
             {

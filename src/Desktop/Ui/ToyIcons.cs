@@ -33,7 +33,7 @@ internal static partial class ToyIcons
         icons["toy-SpinningTopToy"] = SpinningTop;
         icons["toy-FidgetSpinToy"] = FidgetSpinner;
         icons["toy-BeachBallToy"] = BeachBall;
-        AddMoreTo(icons);
+        AddVehiclesAndSeaTo(icons);
     }
 
     private static void Bear(IconCanvas c)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using EngineRect = ToyStore.Engine.UI.Rect;
 using RlColor = Raylib_cs.Color;
@@ -81,7 +82,7 @@ internal sealed class UiPainter : IDisposable
     }
 
     // Painting an icon's or a text's texture switches the render target, which must not happen halfway through the screen.
-    private void PrepareIcons(IReadOnlyList<UiDrawCommand> commands)
+    private void PrepareIcons(ListView<UiDrawCommand> commands)
     {
         for (var i = 0; i < commands.Count; i++)
         {

@@ -1,12 +1,14 @@
+using ToyStore.Engine.Hosting;
+
 namespace ToyStore.Engine.Assets;
 
-/// <summary>The running game's asset database; the host sets <see cref="Current"/>.</summary>
+/// <summary>The running game's asset database: that of the current host.</summary>
 public static class Assets
 {
-    public static AssetDatabase? Current { get; set; }
+    public static AssetDatabase? Current => GameHost.Current?.AssetDatabase;
 
     private static AssetDatabase Database =>
-        Current ?? throw new InvalidOperationException("No asset database is open: the host sets Assets.Current at start-up.");
+        Current ?? throw new InvalidOperationException("No asset database is open: no game host is running.");
 
     public static T? Load<T>(string path)
         where T : DataAsset => Database.Load<T>(path);

@@ -11,8 +11,6 @@ namespace ToyStore.Engine.Cameras;
 /// </summary>
 public sealed class VirtualCamera : Component
 {
-    // One clock for all cameras: only the order of the stamps matters.
-    private static long raiseClock;
     private int priority = 10;
 
     public int Priority
@@ -80,7 +78,7 @@ public sealed class VirtualCamera : Component
 
     protected internal override void HandleDisabled() => ActiveComponents<VirtualCamera>.Remove(this);
 
-    private void Raise() => RaisedStamp = ++raiseClock;
+    private void Raise() => RaisedStamp = SceneWorld.Current.NextOrderStamp();
 
     private static bool IsLive(Transform? target) => target is not null && target.GameObject.IsAlive;
 }

@@ -4,6 +4,7 @@ using ToyStore.Engine.Haptics;
 using ToyStore.Engine.Input;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
+using ToyStore.Engine.Messaging;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
@@ -30,7 +31,7 @@ public class GameHost : IDisposable
 
     public GameHost(GameHostOptions options)
     {
-        if (SceneWorld.HasCurrent)
+        if (Current is not null)
         {
             throw new InvalidOperationException("Another game host is still running; dispose it first.");
         }
@@ -43,13 +44,12 @@ public class GameHost : IDisposable
             if (fileLog is not null) Log.AddSink(fileLog);
         }
 
-        Rng.Seed(options.Seed);
+        Random = new Random(options.Seed);
         Preferences = new Preferences(options.DataDirectory);
-        Prefs.Current = Preferences;
         AssetDatabase = new AssetDatabase(Path.Combine(options.AssetsDirectory, "Resources"));
-        ToyStore.Engine.Assets.Assets.Current = AssetDatabase;
         World = new SceneWorld();
-        SceneWorld.Current = World;
+        Messages = new MessageBroker(World.LoopThread);
+        // Every ambient accessor (preferences, assets, scenes, time, services) reads this host from here on.
         Current = this;
         // Code that awaits a frame wait from the thread that drives the host (a test, a tool) must also resume on
         // the frame loop, never on whatever pool thread the caller's context would pick.
@@ -59,6 +59,8 @@ public class GameHost : IDisposable
         AddStandardSystems();
     }
 
+    /// <summary>The running game: the one host between its creation and its disposal. Everything the game reaches
+    /// without holding a reference (preferences, assets, scenes, clocks, services) is this host's.</summary>
     public static GameHost? Current { get; private set; }
 
     /// <summary>Where a host over <paramref name="dataDirectory"/> writes its log.</summary>
@@ -71,6 +73,15 @@ public class GameHost : IDisposable
     public SceneWorld World { get; }
 
     public Preferences Preferences { get; }
+
+    /// <summary>This game's publish/subscribe broker: its subscribers hear this game only.</summary>
+    public MessageBroker Messages { get; }
+
+    /// <summary>This game's random source (<see cref="Rng"/>), seeded from the options so a headless run repeats exactly.</summary>
+    public Random Random { get; private set; }
+
+    /// <summary>Starts the random source again from <paramref name="seed"/>, so what follows repeats.</summary>
+    public void Reseed(int seed) => Random = new Random(seed);
 
     public AssetDatabase AssetDatabase { get; }
 
@@ -151,6 +162,7 @@ public class GameHost : IDisposable
     public void RunFrame(double realDelta)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        World.LoopThread.Verify("run a frame");
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.Context);
         try
@@ -204,7 +216,15 @@ public class GameHost : IDisposable
 
     public void Dispose()
     {
-        if (disposed)
+        Dispose(disposing: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Ends the game: unloads it and waits for its last writes. A host that owns more (a test's throw-away
+    /// data folder) extends this and lets go of it after.</summary>
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposed || !disposing)
         {
             return;
         }
@@ -227,20 +247,9 @@ public class GameHost : IDisposable
             // Whatever the unload saved reaches the disk before the game is gone.
             FileWriter.Dispose();
             SynchronizationContext.SetSynchronizationContext(previous == World.Context ? previousContext : previous);
-            SceneWorld.ClearIf(World);
             if (Current == this)
             {
                 Current = null;
-            }
-
-            if (Prefs.Current == Preferences)
-            {
-                Prefs.Current = null;
-            }
-
-            if (ToyStore.Engine.Assets.Assets.Current == AssetDatabase)
-            {
-                ToyStore.Engine.Assets.Assets.Current = null;
             }
 
             if (fileLog is not null)
@@ -248,8 +257,6 @@ public class GameHost : IDisposable
                 Log.RemoveSink(fileLog);
                 fileLog.Dispose();
             }
-
-            GC.SuppressFinalize(this);
         }
     }
 }

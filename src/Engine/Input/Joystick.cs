@@ -59,9 +59,20 @@ public sealed class Joystick : Component
         }
     }
 
-    protected internal override void HandleEnabled() => enabledFrame = Time.FrameCount;
+    /// <summary>The enabled joysticks of the running game, for the renderer.</summary>
+    public static ListView<Joystick> Active => ActiveComponents<Joystick>.Current;
 
-    protected internal override void HandleDisabled() => enabledFrame = long.MaxValue;
+    protected internal override void HandleEnabled()
+    {
+        enabledFrame = Time.FrameCount;
+        ActiveComponents<Joystick>.Add(this);
+    }
+
+    protected internal override void HandleDisabled()
+    {
+        enabledFrame = long.MaxValue;
+        ActiveComponents<Joystick>.Remove(this);
+    }
 
     private static Pointer? Pointer => Hosting.GameHost.Current?.InputSystem.Pointer;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Engine.Navigation;
@@ -13,8 +14,8 @@ public sealed class NavMesh
     /// <summary>Points returned by a search sit this far inside their cell, so they are on the mesh themselves.</summary>
     private const float Inset = 1e-3f;
 
-    private static NavMesh? current;
-    private static SceneWorld? currentWorld;
+    // Each game keeps the mesh of its own floor: one baked in another game must never steer this one's characters.
+    private static readonly ConditionalWeakTable<SceneWorld, NavMesh> Meshes = new();
 
     private readonly WalkableGrid grid;
     private readonly GridRegions regions;
@@ -36,16 +37,8 @@ public sealed class NavMesh
         puller = new GridStringPuller(grid);
     }
 
-    /// <summary>The running game's mesh: the last one baked with <see cref="Bake"/> (or set) while this host runs.</summary>
-    public static NavMesh? Current
-    {
-        get => current is not null && SceneWorld.HasCurrent && currentWorld == SceneWorld.Current ? current : null;
-        set
-        {
-            current = value;
-            currentWorld = SceneWorld.HasCurrent ? SceneWorld.Current : null;
-        }
-    }
+    /// <summary>The running game's mesh: the last one it baked with <see cref="Bake"/>.</summary>
+    public static NavMesh? Current => SceneWorld.HasCurrent && Meshes.TryGetValue(SceneWorld.Current, out var mesh) ? mesh : null;
 
     /// <summary>The floor's height: every corner and sampled point lies at this y.</summary>
     public float Height { get; }
@@ -62,7 +55,11 @@ public sealed class NavMesh
     public static NavMesh Bake(Vector3 floorMin, Vector3 floorMax, float agentRadius)
     {
         var mesh = new NavMeshBuilder(floorMin, floorMax, agentRadius).AddSolidColliders().Build();
-        Current = mesh;
+        if (SceneWorld.HasCurrent)
+        {
+            Meshes.AddOrUpdate(SceneWorld.Current, mesh);
+        }
+
         return mesh;
     }
 

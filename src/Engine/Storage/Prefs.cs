@@ -1,12 +1,14 @@
+using ToyStore.Engine.Hosting;
+
 namespace ToyStore.Engine.Storage;
 
-/// <summary>The running game's preferences; the host sets <see cref="Current"/>.</summary>
+/// <summary>The running game's preferences: those of the current host.</summary>
 public static class Prefs
 {
-    public static Preferences? Current { get; set; }
+    public static Preferences? Current => GameHost.Current?.Preferences;
 
     private static Preferences Store =>
-        Current ?? throw new InvalidOperationException("No preferences are open: the host sets Prefs.Current at start-up.");
+        Current ?? throw new InvalidOperationException("No preferences are open: no game host is running.");
 
     public static bool HasKey(string key) => Store.HasKey(key);
 

@@ -23,8 +23,6 @@ public sealed class Canvas : Component, ISubtreeWatcher
 {
     public static readonly Vector2 PortraitReference = new(1080f, 1920f);
 
-    private static long enableClock;
-
     public CanvasMode Mode { get; set; } = CanvasMode.ScreenSpace;
 
     public Vector2 ReferenceResolution { get; set; } = PortraitReference;
@@ -84,7 +82,7 @@ public sealed class Canvas : Component, ISubtreeWatcher
 
     protected internal override void HandleEnabled()
     {
-        EnabledOrder = ++enableClock;
+        EnabledOrder = SceneWorld.Current.NextOrderStamp();
         Layout.IsStale = true;
         ActiveComponents<Canvas>.Add(this);
     }

@@ -1,4 +1,3 @@
-using ToyStore.Core.Bus;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Services;
@@ -13,8 +12,6 @@ public static class GameBoot
     /// <summary>Registers the game's scene builders with the host and starts loading the boot scene.</summary>
     public static SceneOperation Start(GameHost host)
     {
-        // The bus outlives hosts; subscribers of an earlier game in this process must not hear this one.
-        MessageBus.Reset();
         PresentationSystems.AddTo(host);
         // The local stand-ins for every outside service a test has not already put on the host.
         OutsideServices.AddStandIns(host);

@@ -189,21 +189,20 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void FacadeForwardsToTheCurrentDatabase()
+    public void FacadeForwardsToTheRunningHostsDatabase()
     {
-        ToyStore.Engine.Assets.Assets.Current = database;
-        try
+        // The host reads its assets from the "Resources" folder of its assets folder.
+        using var assetsFolder = new TemporaryFolder();
+        assetsFolder.Write("Resources/Money/Money.json", "{\"_integer\":250}");
+        foreach (var item in new[] { "Duck", "Bear", "Kite" }) assetsFolder.Write($"Resources/Items/{item}.json", "{\"itemtype\":1}");
+        using (var host = new TemporaryHost(assetsDirectory: assetsFolder.Path))
         {
-            Assert.Same(database.Load<Counter>("Money/Money"), ToyStore.Engine.Assets.Assets.Load<Counter>("Money/Money"));
+            Assert.Same(host.AssetDatabase, ToyStore.Engine.Assets.Assets.Current);
+            Assert.Same(host.AssetDatabase.Load<Counter>("Money/Money"), ToyStore.Engine.Assets.Assets.Load<Counter>("Money/Money"));
             Assert.Equal(3, ToyStore.Engine.Assets.Assets.LoadAll<Item>("Items").Count);
+        }
 
-            ToyStore.Engine.Assets.Assets.Current = null;
-            Assert.Throws<InvalidOperationException>(() => ToyStore.Engine.Assets.Assets.Load<Counter>("Money/Money"));
-        }
-        finally
-        {
-            ToyStore.Engine.Assets.Assets.Current = null;
-        }
+        Assert.Throws<InvalidOperationException>(() => ToyStore.Engine.Assets.Assets.Load<Counter>("Money/Money"));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ namespace ToyStore.Engine.Tests.Hosting;
 /// </summary>
 public sealed class CoarseAdvanceTests : HostTest
 {
-    private readonly Dictionary<string, double> endedAt = [];
+    private readonly Dictionary<string, (double Game, double Real)> endedAt = [];
     private readonly Clocks clocks;
 
     public CoarseAdvanceTests() => clocks = new GameObject("clocks").AddComponent<Clocks>();
@@ -34,10 +34,10 @@ public sealed class CoarseAdvanceTests : HostTest
 
         AssertEnded(new()
         {
-            ["tween"] = 0.7,
-            ["wait"] = 1.5,
-            ["routine"] = 2.3,
-            ["wait ending between tenths"] = coarse ? 0.6 : 0.55,
+            ["tween"] = (0.7, 0.7),
+            ["wait"] = (1.5, 1.5),
+            ["routine"] = (2.3, 2.3),
+            ["wait ending between tenths"] = coarse ? (0.6, 0.6) : (0.55, 0.55),
         }, endedAt);
         Assert.Equal(3.05, Time.GameTime, 9);
     }
@@ -57,18 +57,21 @@ public sealed class CoarseAdvanceTests : HostTest
 
         Advance(coarse, 1);
         Assert.Equal(0, Time.GameTime);
-        AssertEnded(new() { ["unscaled tween"] = 0, ["real wait"] = 0, ["real routine"] = 0 }, endedAt);
+        var onRealTime = new Dictionary<string, (double, double)>
+        {
+            ["unscaled tween"] = (0, 0.4),
+            ["real wait"] = (0, 0.5),
+            ["real routine"] = (0, 0.8),
+        };
+        AssertEnded(onRealTime, endedAt);
 
         Time.TimeScale = 1;
         Advance(coarse, 1);
-        AssertEnded(new()
+        AssertEnded(new(onRealTime)
         {
-            ["unscaled tween"] = 0,
-            ["real wait"] = 0,
-            ["real routine"] = 0,
-            ["scaled routine"] = 0.3,
-            ["scaled tween"] = 0.4,
-            ["scaled wait"] = 0.5,
+            ["scaled routine"] = (0.3, 1.3),
+            ["scaled tween"] = (0.4, 1.4),
+            ["scaled wait"] = (0.5, 1.5),
         }, endedAt);
     }
 
@@ -120,8 +123,8 @@ public sealed class CoarseAdvanceTests : HostTest
         }
     }
 
-    /// <summary>Notes the game time at which the wait ended; for waits on real time, the game time is 0 while it stands still.</summary>
-    private void Ended(string what) => endedAt[what] = Time.GameTime;
+    /// <summary>Notes the game time and the real time at which the wait ended.</summary>
+    private void Ended(string what) => endedAt[what] = (Time.GameTime, Time.RealTime);
 
     private void EndAfter(string what, Task wait) =>
         wait.ContinueWith(_ => Ended(what), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
@@ -134,12 +137,14 @@ public sealed class CoarseAdvanceTests : HostTest
         then();
     }
 
-    private static void AssertEnded(Dictionary<string, double> expected, Dictionary<string, double> actual)
+    private static void AssertEnded(Dictionary<string, (double Game, double Real)> expected, Dictionary<string, (double Game, double Real)> actual)
     {
         Assert.Equal(expected.Keys.Order(), actual.Keys.Order());
         foreach (var (what, at) in expected)
         {
-            Assert.True(Math.Abs(at - actual[what]) < 1e-9, $"{what} ended at {actual[what]}, not {at}.");
+            var ended = actual[what];
+            Assert.True(Math.Abs(at.Game - ended.Game) < 1e-9 && Math.Abs(at.Real - ended.Real) < 1e-9,
+                $"{what} ended at game time {ended.Game} and real time {ended.Real}, not at {at.Game} and {at.Real}.");
         }
     }
 

@@ -1,3 +1,4 @@
+using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Storage;
 
@@ -181,12 +182,12 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void FacadeForwardsToTheCurrentStore()
+    public void FacadeForwardsToTheRunningHostsStore()
     {
-        var prefs = new Preferences(temp.Path);
-        Prefs.Current = prefs;
-        try
+        using (var host = new HeadlessHost(new GameHostOptions { DataDirectory = temp.Path, LogToFile = false }))
         {
+            var prefs = host.Preferences;
+            Assert.Same(prefs, Prefs.Current);
             Prefs.SetInt("Launched", 1);
             Prefs.SetString("PassiveIncome2", "0");
 
@@ -195,13 +196,9 @@ public sealed class PreferencesTests : IDisposable
             Assert.Equal("0", Prefs.GetString("PassiveIncome2"));
             Prefs.DeleteKey("Launched");
             Assert.Equal(0, Prefs.GetInt("Launched"));
+        }
 
-            Prefs.Current = null;
-            Assert.Throws<InvalidOperationException>(() => Prefs.GetInt("Launched"));
-        }
-        finally
-        {
-            Prefs.Current = null;
-        }
+        Assert.Null(Prefs.Current);
+        Assert.Throws<InvalidOperationException>(() => Prefs.GetInt("Launched"));
     }
 }

@@ -3,7 +3,7 @@ using ToyStore.Engine.Logging;
 
 namespace ToyStore.Game.Tests.Bus;
 
-public sealed class MessageBusTests : BusTest
+public sealed class MessageBusTests : HostTest
 {
     private readonly List<string> calls = [];
 

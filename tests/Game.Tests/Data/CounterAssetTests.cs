@@ -3,7 +3,7 @@ using ToyStore.Core.Data;
 
 namespace ToyStore.Game.Tests.Data;
 
-public sealed class CounterAssetTests : BusTest
+public sealed class CounterAssetTests : HostTest
 {
     private readonly List<string> journal = [];
 

@@ -5,7 +5,7 @@ using ToyStore.Core.Save;
 namespace ToyStore.Game.Tests.Data;
 
 /// <summary>The assets whose changes reach the save through the bus, and the item prices.</summary>
-public sealed class PublishingAssetTests : BusTest
+public sealed class PublishingAssetTests : HostTest
 {
     private readonly List<string> journal = [];
 

@@ -3,7 +3,7 @@ using ToyStore.Engine.Logging;
 
 namespace ToyStore.Game.Tests.Data;
 
-public sealed class UpgradableFeatureTests : BusTest
+public sealed class UpgradableFeatureTests : HostTest
 {
     private readonly List<string> journal = [];
 

@@ -13,7 +13,6 @@ public sealed class AtmTests : IDisposable
 {
     private readonly GameFixture game = new();
     private readonly List<(string Record, double At)> offers = [];
-    private readonly List<RewardAdType> requests = [];
     private readonly BusJournal journal = new();
 
     public AtmTests()
@@ -23,19 +22,20 @@ public sealed class AtmTests : IDisposable
             .Follow<HCLevelEvents.OnAtmDisabled>(_ => { offers.Add(("closed", Time.GameTime)); return "closed"; })
             .Follow<HCLevelEvents.OnPlayerTakenATMMoney>(e => $"paid {e.givingMoneyAmount}")
             .Follow<HCLevelEvents.OnAllMoneyTakenFromEffect>(_ => "credited");
-        ATMMachine.OnRewardedAdRequested += Requested;
         game.WaitForLevel();
         Atm.Ticket!.integer = 0;
     }
 
     public void Dispose()
     {
-        ATMMachine.OnRewardedAdRequested -= Requested;
         journal.Dispose();
         game.Dispose();
     }
 
-    private void Requested(RewardAdType type, string placement) => requests.Add(type);
+    // Every video the machine asks for goes to the advertisement manager, which names it in its log line; with no
+    // video ready and no ticket held, the test gives the reward itself.
+    private IEnumerable<string> requests =>
+        game.Logged.Entries.Select(e => e.Text).Where(t => t.StartsWith("rewardaedadtag", StringComparison.Ordinal));
 
     private static ATMMachine Atm => GameObject.FindFirst<ATMMachine>() ?? throw new InvalidOperationException("Level 1 has no cash machine.");
 
@@ -101,7 +101,7 @@ public sealed class AtmTests : IDisposable
 
         Player.THIS!.Transform.Position = pad;
         game.Host.Advance(3.3);
-        Assert.Equal([RewardAdType.ExtraBankMoney], requests);
+        Assert.Equal(["rewardaedadtag " + RewardAdType.ExtraBankMoney], requests);
 
         // Another purpose's reward pays nothing here.
         MessageBus.Publish(new HCLevelEvents.OnRewardedAdShowed(RewardAdType.DoubleIncome));

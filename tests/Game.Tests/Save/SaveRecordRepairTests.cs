@@ -6,7 +6,7 @@ using ToyStore.Engine.Storage;
 namespace ToyStore.Game.Tests.Save;
 
 /// <summary>A save that parses can still hold what no game wrote; it is made sound before anything reads it.</summary>
-public sealed class SaveRecordRepairTests : BusTest
+public sealed class SaveRecordRepairTests : HostTest
 {
     /// <summary>A first-run save of two stores: three unlocks and two renovations each, three customers.</summary>
     private static SaveObject Template() => new()

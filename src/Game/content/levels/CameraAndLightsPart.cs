@@ -11,6 +11,10 @@ namespace ToyStore.Content.Levels;
 /// </summary>
 public sealed class CameraAndLightsPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Player];
+
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.Cameras];
+
     public const string FollowPlayer = "player";
 
     public void Build(StoreLevelContext level)
@@ -23,13 +27,13 @@ public sealed class CameraAndLightsPart : IStoreLevelPart
             var camera = new GameObject(layout.Name, cameras);
             camera.Transform.Position = (follow?.Position ?? default) + layout.Offset;
             camera.Transform.LookAt((follow?.Position ?? default) + layout.LookAt);
-            camera.AddComponent<VirtualCamera>(v =>
+            level.AddCamera(camera.AddComponent<VirtualCamera>(v =>
             {
                 v.Priority = layout.Priority;
                 v.Follow = follow;
                 v.Offset = layout.Offset;
                 v.FieldOfView = layout.Fov;
-            });
+            }));
             if (ReferenceEquals(layout, best))
             {
                 var main = new GameObject("Main Camera");

@@ -11,6 +11,10 @@ namespace ToyStore.Content.Levels;
 /// behind it, the point where the player collects its money, and the hired cashier under its own area.</summary>
 public sealed class CashDeskServicePart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.CashDesks];
+
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.Areas];
+
     public const float CounterTop = 1.06f;
 
     public void Build(StoreLevelContext level)
@@ -37,7 +41,7 @@ public sealed class CashDeskServicePart : IStoreLevelPart
 
     /// <summary>Notes two across and three deep on the counter's near half, then layer on layer.</summary>
     internal static IEnumerable<Vector3> MoneySlots(int count) =>
-        FloorPoints.Grid(new Vector3(-0.2f, CounterTop, -0.85f), 2, 0.4f, 3, 0.25f, (count + 5) / 6, Models.MoneyModel.Height).Take(Math.Max(1, count));
+        FloorPoints.Grid(new Vector3(-0.2f, CounterTop, -0.85f), 2, 0.4f, 3, 0.25f, (count + 5) / 6, Models.MoneyModel.Height).Take(count);
 
     private static void Hire(StoreLevelContext level, Transform group, CashDesk desk, CashDeskLayout layout, CashierLayout cashier)
     {

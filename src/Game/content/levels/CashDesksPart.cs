@@ -9,6 +9,8 @@ namespace ToyStore.Content.Levels;
 /// money pile, the staffing and collecting points and the cashier are read from the same entries by the desks' part.</summary>
 public sealed class CashDesksPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.CashDesks, LevelSlot.Areas];
+
     public void Build(StoreLevelContext level)
     {
         var group = StoreLevelContext.Group("CashDesks");
@@ -21,7 +23,7 @@ public sealed class CashDesksPart : IStoreLevelPart
                 c.Size = new Vector3(1.0f, 1.1f, 2.0f);
                 c.Center = new Vector3(0, 0.55f, 0);
             });
-            level.CashDesks[desk.Id] = built.AddComponent<CashDesk>();
+            level.AddCashDesk(desk.Id, built.AddComponent<CashDesk>());
         }
     }
 }

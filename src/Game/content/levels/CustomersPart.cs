@@ -9,6 +9,8 @@ namespace ToyStore.Content.Levels;
 /// <summary>Where customers come in and go out, and the spawner that sends them from the two customer pools.</summary>
 public sealed class CustomersPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Shelves, LevelSlot.Machines, LevelSlot.Pools, LevelSlot.CustomerPoolHand, LevelSlot.CustomerPoolShoppingBasket];
+
     /// <summary>The exit's trigger is a square this wide, so a customer walking up to the point passes into it.</summary>
     public const float ExitSize = 2.4f;
 
@@ -34,7 +36,7 @@ public sealed class CustomersPart : IStoreLevelPart
             s.spawnerHolder = level.Machines;
             s.ExitPointDestination = exitPoint;
             s.CustomerSpawnPointDestination = spawns;
-            s.moneypool = level.Pools?.moneyPooler;
+            s.moneypool = level.Pools.moneyPooler;
             s.customerPoolHand = level.CustomerPoolHand;
             s.customerPoolShoppingBasket = level.CustomerPoolShoppingBasket;
         });

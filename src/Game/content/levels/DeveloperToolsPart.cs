@@ -4,7 +4,6 @@ using ToyStore.Content.Layout;
 using ToyStore.Content.UI;
 using ToyStore.Core.Data;
 using ToyStore.Core.Dev;
-using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
@@ -19,6 +18,8 @@ namespace ToyStore.Content.Levels;
 /// </summary>
 public sealed class DeveloperToolsPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Stations, LevelSlot.Player, LevelSlot.Cameras];
+
     public const int CarryLimit = 40;
     public const float WalkSpeed = 10f;
     public const int MachineCapacity = 15;
@@ -36,11 +37,8 @@ public sealed class DeveloperToolsPart : IStoreLevelPart
 
         Ground(group, level.Layout.Floor);
         new GameObject(nameof(NavmeshAdaptorVisualizer), group).AddComponent<NavmeshAdaptorVisualizer>();
-        if (level.Player is { } shopkeeper)
-        {
-            shopkeeper.GameObject.AddComponent<CharacterMovementNavmeshAdaptor>();
-            shopkeeper.GameObject.AddComponent<DemoNavmeshPlayer>();
-        }
+        level.Player.GameObject.AddComponent<CharacterMovementNavmeshAdaptor>();
+        level.Player.GameObject.AddComponent<DemoNavmeshPlayer>();
 
         DeveloperPanelBuilder.Build(manager, RecordingZoom(level));
     }
@@ -54,8 +52,8 @@ public sealed class DeveloperToolsPart : IStoreLevelPart
         {
             m.capacity = CarryLimit;
             m.newspeed = WalkSpeed;
-            m.playerstackcontroller = level.Player?.GameObject.GetComponent<CharacterStackController>();
-            m.playermovementcontroller = level.Player?.GameObject.GetComponent<CharacterMovementController>();
+            m.playerstackcontroller = level.Player.GameObject.GetComponent<CharacterStackController>();
+            m.playermovementcontroller = level.Player.GameObject.GetComponent<CharacterMovementController>();
             m.shelves = level.Stations.Values.OfType<Shelf>().ToList();
             m.spawners = machines;
             m.spawnercapacities = machines.Select(_ => MachineCapacity).ToList();
@@ -74,8 +72,8 @@ public sealed class DeveloperToolsPart : IStoreLevelPart
 
     private static VideoCameraFocus? RecordingZoom(StoreLevelContext level)
     {
-        if (level.Player is not { } shopkeeper) return null;
-        var camera = GameObject.FindAll<VirtualCamera>().FirstOrDefault(c => c.Follow == shopkeeper);
+        var shopkeeper = level.Player;
+        var camera = level.Cameras.FirstOrDefault(c => c.Follow == shopkeeper);
         return camera?.GameObject.AddComponent<VideoCameraFocus>(z =>
         {
             z.cameraShowcamera = camera;

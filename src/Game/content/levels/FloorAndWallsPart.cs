@@ -10,6 +10,8 @@ namespace ToyStore.Content.Levels;
 /// <summary>The ground outside, the store's floor with its border, the walls (solid) with their trim, and the props.</summary>
 public sealed class FloorAndWallsPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.Floor, LevelSlot.Walls];
+
     public const float TrimWidth = 0.4f;
     private const float OutsideMargin = 30f;
 
@@ -21,9 +23,11 @@ public sealed class FloorAndWallsPart : IStoreLevelPart
         var floor = Flat(null, "Floor", new Vector3(centre.X, 0f, centre.Y), size, floorLayout.Color, floorLayout.Pattern).Transform;
         Flat(floor, "Trim", new Vector3(centre.X, -0.01f, centre.Y), size + new Vector2(TrimWidth * 2f), floorLayout.Trim);
         Flat(floor, "Outside", new Vector3(centre.X, -0.02f, centre.Y), size + new Vector2(OutsideMargin * 2f), floorLayout.Outside);
+        level.Floor = floor;
 
         var walls = StoreLevelContext.Group("Walls");
         foreach (var wall in level.Layout.Walls) Wall(walls, wall);
+        level.Walls = walls;
 
         var props = StoreLevelContext.Group("Props");
         foreach (var prop in level.Layout.Props) Prop(props, prop);

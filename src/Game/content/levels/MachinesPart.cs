@@ -7,6 +7,8 @@ namespace ToyStore.Content.Levels;
 /// <summary>The production machines and converters, each under its area in the one machine group.</summary>
 public sealed class MachinesPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.Stations, LevelSlot.Machines, LevelSlot.Areas];
+
     public void Build(StoreLevelContext level)
     {
         var group = StoreLevelContext.Group("Machines");
@@ -17,7 +19,7 @@ public sealed class MachinesPart : IStoreLevelPart
             StackPlaceBase? built = makers[i].Kind == StationKind.Machine
                 ? MachineBuilder.Build(level, group, makers[i], accent)
                 : ConverterBuilder.Build(level, group, makers[i], accent);
-            if (built is not null) level.Stations[makers[i].Id] = built;
+            if (built is not null) level.AddStation(makers[i].Id, built);
         }
         level.Machines = group.GameObject.AddComponent<SpawnerHolder>(h => h.hasMultipleplace = ShelvesPart.HasSeveralOfAKind(makers));
     }

@@ -12,6 +12,8 @@ namespace ToyStore.Content.Levels;
 /// </summary>
 public sealed class NextLevelPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.Areas];
+
     public const float PadSize = 2f;
 
     /// <summary>The rocket stands at the back of the pad, well inside the trigger, so the jump onto it stays on the pad.</summary>

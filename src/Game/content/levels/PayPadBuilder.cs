@@ -47,7 +47,7 @@ internal static class PayPadBuilder
         {
             p.remainingAmountText = price;
             p.IndicatorArrow = arrow;
-            p.moneyPool = level.Pools?.MoneyPooler;
+            p.moneyPool = level.Pools.MoneyPooler;
         });
     }
 }

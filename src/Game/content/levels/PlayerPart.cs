@@ -9,6 +9,10 @@ namespace ToyStore.Content.Levels;
 /// knowing the level's shelf and machine groups.</summary>
 public sealed class PlayerPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Shelves, LevelSlot.Machines];
+
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.Player];
+
     public void Build(StoreLevelContext level)
     {
         var layout = level.Layout.Player;

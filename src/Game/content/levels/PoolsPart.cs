@@ -9,6 +9,8 @@ namespace ToyStore.Content.Levels;
 /// lists; and the two customer pools.</summary>
 public sealed class PoolsPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.Pools, LevelSlot.CustomerPoolHand, LevelSlot.CustomerPoolShoppingBasket];
+
     public void Build(StoreLevelContext level)
     {
         var group = StoreLevelContext.Group("Pools");

@@ -14,6 +14,10 @@ namespace ToyStore.Content.Levels;
 /// </summary>
 public sealed class RenovationPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Floor, LevelSlot.Walls, LevelSlot.Stations];
+
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.Renovation];
+
     /// <summary>Walls lower than this are fences.</summary>
     public const float FenceHeight = 1.2f;
 
@@ -23,7 +27,7 @@ public sealed class RenovationPart : IStoreLevelPart
     public void Build(StoreLevelContext level)
     {
         var holder = new GameObject(nameof(RenovationManager));
-        MarkSurfaces(level, holder.Scene);
+        MarkSurfaces(level);
         var options = Assets.LoadAll<RenovationFeatureScriptableObject>("Renovations/" + level.Layout.AssetFolder);
         if (options.Count == 0) Log.Warning($"{level.SceneName}: no renovation options in Renovations/{level.Layout.AssetFolder}.");
         var grouped = new RenovationSaveObject
@@ -34,7 +38,7 @@ public sealed class RenovationPart : IStoreLevelPart
             FenceRenovationFeatures = Of(options, RenovationType.Fence),
             PropsRenovationFeatures = Of(options, RenovationType.Prop),
         };
-        holder.AddComponent<RenovationManager>(m =>
+        level.Renovation = holder.AddComponent<RenovationManager>(m =>
         {
             m.renovationSaveObject = grouped;
             m.materialOf = RenovationLooks.Material;
@@ -44,25 +48,15 @@ public sealed class RenovationPart : IStoreLevelPart
     private static List<RenovationFeatureScriptableObject> Of(IEnumerable<RenovationFeatureScriptableObject> options, RenovationType type) =>
         options.Where(o => o.RenovationType == type).ToList();
 
-    private static void MarkSurfaces(StoreLevelContext level, Scene scene)
+    private static void MarkSurfaces(StoreLevelContext level)
     {
-        foreach (var root in scene.RootObjects)
+        level.Floor.GameObject.AddComponent<ShopGround>();
+        // The walls themselves, not their trim.
+        var walls = level.Walls;
+        foreach (var wall in walls.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(w => w.Transform.Parent == walls))
         {
-            switch (root.Name)
-            {
-                case "Floor":
-                    root.AddComponent<ShopGround>();
-                    break;
-                case "Walls":
-                    // The walls themselves, not their trim.
-                    foreach (var wall in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(w => w.Transform.Parent == root.Transform))
-                    {
-                        if (wall.Size.Y < FenceHeight) wall.GameObject.AddComponent<ShopFence>();
-                        else wall.GameObject.AddComponent<ShopWall>();
-                    }
-
-                    break;
-            }
+            if (wall.Size.Y < FenceHeight) wall.GameObject.AddComponent<ShopFence>();
+            else wall.GameObject.AddComponent<ShopWall>();
         }
 
         foreach (var shelf in level.Stations.Values.OfType<Shelf>())

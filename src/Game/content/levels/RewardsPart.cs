@@ -21,11 +21,13 @@ namespace ToyStore.Content.Levels;
 /// </summary>
 public sealed class RewardsPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Menu, LevelSlot.ScreenCanvas];
+
     public const string ChestName = "RewardChest";
 
     public void Build(StoreLevelContext level)
     {
-        if (level.Menu is not { } menu || level.ScreenCanvas is not { } canvas) return;
+        var (menu, canvas) = (level.Menu, level.ScreenCanvas);
         var hud = menu.inGamePanel;
         if (RewardedBoosterManager.THIS is null) BuildBoosterManager();
 

@@ -12,6 +12,10 @@ namespace ToyStore.Content.Levels;
 /// </summary>
 public sealed class ScreensPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Player];
+
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.ScreenCanvas, LevelSlot.Menu];
+
     public const string CanvasName = "ScreenCanvas";
     public const int CanvasSortOrder = 10;
 
@@ -21,7 +25,7 @@ public sealed class ScreensPart : IStoreLevelPart
         canvas.AddComponent<Canvas>(c => c.SortOrder = CanvasSortOrder);
         var hud = HudBuilder.Build(canvas.Transform);
         var settings = SettingsPanelBuilder.Build(canvas.Transform);
-        var joystick = level.Player?.GameObject.GetComponent<Player>()?.Joystick;
+        var joystick = level.Player.GameObject.GetComponent<Player>()?.Joystick;
 
         level.Menu = new GameObject(nameof(MenuReference)).AddComponent<MenuReference>(menu =>
         {

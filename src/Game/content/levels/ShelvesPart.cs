@@ -13,6 +13,10 @@ namespace ToyStore.Content.Levels;
 /// the kind on show on top, its price over it, and the full sign.</summary>
 public sealed class ShelvesPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.CashDesks];
+
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.Stations, LevelSlot.Shelves, LevelSlot.Areas];
+
     private static readonly Color FullPlate = new(232, 72, 72);
     private static readonly Color PricePlate = new(72, 62, 84);
 
@@ -43,7 +47,7 @@ public sealed class ShelvesPart : IStoreLevelPart
         var slots = FloorPoints.Nodes(t, "Slot", StationGeometry.ShelfSlots());
         var point = FloorPoints.Pad<PlacingInteractPoint>(t, "PlacingPoint", StationGeometry.Point(layout, StationGeometry.ShelfPoint),
             p => p.WaitDurationBetweenPlacingTime = level.Layout.Ticks.Placing);
-        var customers = FloorPoints.Slots(t, "CustomerSlot", layout.CustomerSlots ?? [.. StationGeometry.ShelfCustomerSlots]);
+        var customers = FloorPoints.Slots(t, "CustomerSlot", StationGeometry.CustomerSlots(layout));
         var workers = FloorPoints.Slots(t, "WorkerSlot", layout.WorkerSlots ?? [.. StationGeometry.ShelfWorkerSlots]);
 
         // Beside the price rather than over it: stacked plates run into each other on screen when seen from afar.
@@ -63,7 +67,7 @@ public sealed class ShelvesPart : IStoreLevelPart
         var capacity = level.Upgrade(layout.Capacity);
         var price = level.Upgrade(layout.Price);
         var desk = layout.CashDesk is { } deskId ? level.CashDesks.GetValueOrDefault(deskId) : null;
-        level.Stations[layout.Id] = root.AddComponent<Shelf>(s =>
+        level.AddStation(layout.Id, root.AddComponent<Shelf>(s =>
         {
             s.shelfFeature = kind;
             s.slotpoints = slots;
@@ -75,7 +79,7 @@ public sealed class ShelvesPart : IStoreLevelPart
             s.interactPoint = point;
             s.AISlots = customers;
             s.WorkerAISlots = workers;
-        });
+        }));
     }
 
     /// <summary>The kind the shelf sells, standing on top of it larger than life.</summary>

@@ -1,27 +1,24 @@
 using System.Numerics;
 using ToyStore.Content.Layout;
 using ToyStore.Core.Data;
-using ToyStore.Core.Pooling;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
-using ToyStore.UI;
 
 namespace ToyStore.Content.Levels;
 
 /// <summary>
 /// What the parts of one store level's build share: the layout, the level's assets, and what earlier parts made
 /// (unlock areas, stations and desks by id, the pools, the shopkeeper), so later parts can hang their pieces on them.
+/// What a part makes is read through slots that fail loudly when read too early (<see cref="LevelSlots"/>).
 /// </summary>
-public sealed class StoreLevelContext(string sceneName, LevelLayout layout)
+public sealed partial class StoreLevelContext(string sceneName, LevelLayout layout)
 {
     public const string ItemsFolder = "Items/";
 
     public const string RestrictionsFolder = "Restrictions/";
-
-    public const string UpgradablesFolder = "Upgradables/LevelBased/";
 
     private readonly Dictionary<int, RestrictionFeaturesScriptableObjects> lockRecords =
         Assets.LoadAll<RestrictionFeaturesScriptableObjects>(RestrictionsFolder + layout.AssetFolder)
@@ -31,33 +28,6 @@ public sealed class StoreLevelContext(string sceneName, LevelLayout layout)
     public string SceneName { get; } = sceneName;
 
     public LevelLayout Layout { get; } = layout;
-
-    /// <summary>The areas of the unlock chain made so far, by unlock ID.</summary>
-    public Dictionary<int, RestrictionBase> Areas { get; } = [];
-
-    public Dictionary<string, StackPlaceBase> Stations { get; } = [];
-
-    public Dictionary<string, CashDesk> CashDesks { get; } = [];
-
-    public ObjectPoolerHolder? Pools { get; set; }
-
-    /// <summary>The pools of customers who carry their toys in their hands and of those with a basket.</summary>
-    public ObjectPooler? CustomerPoolHand { get; set; }
-
-    public ObjectPooler? CustomerPoolShoppingBasket { get; set; }
-
-    public ShelfHolder? Shelves { get; set; }
-
-    public SpawnerHolder? Machines { get; set; }
-
-    /// <summary>The shopkeeper's object, once made.</summary>
-    public Transform? Player { get; set; }
-
-    /// <summary>The screen canvas that later screens are built under, once made.</summary>
-    public Transform? ScreenCanvas { get; set; }
-
-    /// <summary>The level's screen router, once made; later screens register with it.</summary>
-    public MenuReference? Menu { get; set; }
 
     /// <summary>Every upgradable the build handed to a component, so a level opened without a save can give them a level.</summary>
     public List<UpgradableFeatureScriptableObject> UsedUpgrades { get; } = [];
@@ -81,7 +51,8 @@ public sealed class StoreLevelContext(string sceneName, LevelLayout layout)
     public Transform AreaFor(int id, Transform group)
     {
         if (id == 0) return group;
-        if (Areas.TryGetValue(id, out var made)) return made.Transform;
+        var areas = slots.Fill<Dictionary<int, RestrictionBase>>(LevelSlot.Areas);
+        if (areas.TryGetValue(id, out var made)) return made.Transform;
 
         var unlock = Layout.Unlocks.FirstOrDefault(u => u.Id == id);
         if (!lockRecords.TryGetValue(id, out var record))
@@ -91,7 +62,7 @@ public sealed class StoreLevelContext(string sceneName, LevelLayout layout)
             r.features = record;
             r.shouldIncreaseSpawningCustomer = unlock?.AddsCustomer ?? true;
         });
-        Areas[id] = area;
+        areas[id] = area;
         return area.Transform;
     }
 
@@ -99,7 +70,7 @@ public sealed class StoreLevelContext(string sceneName, LevelLayout layout)
     public UpgradableFeatureScriptableObject? Upgrade(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        var path = name.Contains('/') ? name : $"{UpgradablesFolder}{Layout.AssetFolder}/{name}";
+        var path = Layout.UpgradePath(name);
         var feature = Assets.Load<UpgradableFeatureScriptableObject>(path);
         if (feature is null) Log.Warning($"{SceneName}: no upgradable at \"{path}\".");
         else if (!UsedUpgrades.Contains(feature)) UsedUpgrades.Add(feature);

@@ -11,13 +11,15 @@ namespace ToyStore.Content.Levels;
 /// <summary>The upgrade and renovation tables, each with its turning icon and its pad.</summary>
 public sealed class TablesPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.Tables];
+
     public void Build(StoreLevelContext level)
     {
         var group = StoreLevelContext.Group("Tables");
-        foreach (var table in level.Layout.Tables) Build(group, table);
+        foreach (var table in level.Layout.Tables) level.AddTable(table.Kind, Build(group, table));
     }
 
-    private static void Build(Transform group, TableLayout layout)
+    private static GameObject Build(Transform group, TableLayout layout)
     {
         var renovation = layout.Kind == TableKind.Renovation;
         var root = StoreLevelContext.Placed(renovation ? "RenovationTable" : "UpgradeTable", group, layout.Position, FacingPad(layout));
@@ -38,6 +40,7 @@ public sealed class TablesPart : IStoreLevelPart
             ? root.AddComponent<RenovationTable>(t => Configure(t, icon, fill))
             : root.AddComponent<UpgradeTable>(t => Configure(t, icon, fill));
         pad.AddComponent<OpeningPanelTableInteractPoint>(p => p.panelTable = table);
+        return root;
     }
 
     /// <summary>The layout's yaw, or one that turns the table's narrow side toward its pad so walkers fit between.</summary>

@@ -18,9 +18,10 @@ namespace ToyStore.Content.Levels;
 /// </summary>
 public sealed class TutorialPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Stations, LevelSlot.Menu, LevelSlot.Tables];
+
     public const int TutorialLevel = 1;
     public const float ArrowHeight = 3.2f;
-    public const string TablesGroup = "Tables";
 
     private static readonly Color ArrowColor = new(255, 120, 60);
     private static readonly Color LockColor = new(150, 146, 156);
@@ -32,9 +33,8 @@ public sealed class TutorialPart : IStoreLevelPart
         if (level.Layout.Level != TutorialLevel) return;
         var layout = level.Layout;
         var root = new GameObject("Tutorial");
-        var tables = root.Scene?.RootObjects.FirstOrDefault(o => o.Name == TablesGroup)?.Transform;
-        var upgradeTable = tables?.Find("UpgradeTable")?.GameObject;
-        var renovationTable = tables?.Find("RenovationTable")?.GameObject;
+        var upgradeTable = level.Tables.GetValueOrDefault(TableKind.Upgrade);
+        var renovationTable = level.Tables.GetValueOrDefault(TableKind.Renovation);
         var upgradeAt = layout.Tables.FirstOrDefault(t => t.Kind == TableKind.Upgrade)?.Position;
         var renovationAt = layout.Tables.FirstOrDefault(t => t.Kind == TableKind.Renovation)?.Position;
         var follow = layout.Cameras.FirstOrDefault(c => c.Follow == CameraAndLightsPart.FollowPlayer);
@@ -55,10 +55,10 @@ public sealed class TutorialPart : IStoreLevelPart
             m.renovationTableLockObject = Lock(root.Transform, "RenovationTableLock", renovationAt);
             m.upgradeTableShowCamera = RevealCamera(root.Transform, "UpgradeTableCamera", upgradeAt, view, fov);
             m.renovationTableShowCamera = RevealCamera(root.Transform, "RenovationTableCamera", renovationAt, view, fov);
-            m.upgradeButton = level.Menu?.inGamePanel?.UpgradePanelButton?.GameObject;
-            m.upgradePanelPlayerUpgradeButton = level.Menu?.Panel(MenuPanel.Upgrade)
+            m.upgradeButton = level.Menu.inGamePanel?.UpgradePanelButton?.GameObject;
+            m.upgradePanelPlayerUpgradeButton = level.Menu.Panel(MenuPanel.Upgrade)
                 ?.GetComponentInChildren<PlayerUpgradeCell>(includeInactive: true)?.firstUpgradeCell?.BuyButton?.GameObject;
-            m.renovationPanelShowButton = level.Menu?.Panel(MenuPanel.Renovation)
+            m.renovationPanelShowButton = level.Menu.Panel(MenuPanel.Renovation)
                 ?.GetComponentInChildren<WallRenovationCell>(includeInactive: true)?.changeViewButton?.GameObject;
         });
     }

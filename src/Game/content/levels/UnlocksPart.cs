@@ -12,6 +12,10 @@ namespace ToyStore.Content.Levels;
 /// </summary>
 public sealed class UnlocksPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Areas, LevelSlot.Pools];
+
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.Areas];
+
     public void Build(StoreLevelContext level)
     {
         var group = StoreLevelContext.Group("Unlocks");

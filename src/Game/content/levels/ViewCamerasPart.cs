@@ -6,7 +6,6 @@ using ToyStore.Engine.Particles;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
-using ToyStore.Shoppers;
 using ToyStore.Store;
 using ToyStore.UI;
 
@@ -19,6 +18,8 @@ namespace ToyStore.Content.Levels;
 /// </summary>
 public sealed class ViewCamerasPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Player, LevelSlot.Workers, LevelSlot.Stations];
+
     private static readonly Vector3 FallbackOffset = new(0, 13, -8.5f);
 
     // Heights the word rises between, over the object's pivot.
@@ -35,11 +36,11 @@ public sealed class ViewCamerasPart : IStoreLevelPart
         var offset = view?.Offset ?? FallbackOffset;
         var fov = view?.Fov ?? 45f;
 
-        if (level.Player?.GameObject.GetComponent<HumanInjectionBase>() is { } player)
+        if (level.Player.GameObject.GetComponent<HumanInjectionBase>() is { } player)
             Show<CameraShowEffectHuman>(group, player.Transform, offset, fov, "PlayerUpgradeCamera").HumanInjection = player;
 
         // Workers of one level share their upgrades: one show per shared pair, or an upgrade would play several.
-        var crews = GameObject.FindAll<Worker>(includeInactive: true).GroupBy(w => (w.speedUpgrade, w.capacityUpgrade));
+        var crews = level.Workers.GroupBy(w => (w.speedUpgrade, w.capacityUpgrade));
         foreach (var crew in crews)
             Show<CameraShowEffectHuman>(group, crew.First().Transform, offset, fov, "WorkerUpgradeCamera").HumanInjection = crew.First();
 

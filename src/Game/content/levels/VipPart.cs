@@ -15,6 +15,8 @@ namespace ToyStore.Content.Levels;
 /// </summary>
 public sealed class VipPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Shelves, LevelSlot.Machines];
+
     public const float ChairDistance = 1.1f;
     public const float BagDistance = 1.4f;
 
@@ -66,7 +68,7 @@ public sealed class VipPart : IStoreLevelPart
             s.vipExitPosition = exit;
             s.vipCustomerTable = table;
             s.minimumSpawnTimeInSecond = layout.MinimumWait;
-            s.maximumSpawnTimeInSecond = Math.Max(layout.MinimumWait, layout.MaximumWait);
+            s.maximumSpawnTimeInSecond = layout.MaximumWait;
             s.activationTimeInSecond = layout.Duration;
         });
         root.SetActive(false);

@@ -13,6 +13,10 @@ namespace ToyStore.Content.Levels;
 /// bubble; then the sleeping-worker timer and its first-time arrow, which gather the workers made here.</summary>
 public sealed class WorkersPart : IStoreLevelPart
 {
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Shelves, LevelSlot.Machines, LevelSlot.Stations];
+
+    public IReadOnlyCollection<LevelSlot> Makes { get; } = [LevelSlot.Workers, LevelSlot.Areas];
+
     private static readonly Color ArrowColor = new(255, 196, 40);
 
     public void Build(StoreLevelContext level)
@@ -53,6 +57,7 @@ public sealed class WorkersPart : IStoreLevelPart
         }), area);
         body.Transform.Position = layout.Idle;
         var worker = body.GetComponent<Worker>()!;
+        level.AddWorker(worker);
         worker.idlePoint = StoreLevelContext.Placed($"{layout.Id}IdlePoint", points, layout.Idle).AddComponent<AiDestination>();
         WakeUpPoint(points, layout, worker);
     }

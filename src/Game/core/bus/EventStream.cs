@@ -5,9 +5,5 @@ public readonly struct EventStream<T>
 {
     /// <summary>Calls <paramref name="handler"/> with every record of this type published from now on,
     /// until the returned handle is disposed.</summary>
-    public IDisposable Subscribe(Action<T> handler)
-    {
-        ArgumentNullException.ThrowIfNull(handler);
-        return Channel<T>.Add(handler);
-    }
+    public IDisposable Subscribe(Action<T> handler) => MessageBus.Broker.Subscribe(handler);
 }

@@ -6,8 +6,6 @@ using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Services;
 using ToyStore.Engine.Timing;
 
-using ToyStore.Store;
-
 namespace ToyStore.LiveOps.Ads;
 
 /// <summary>
@@ -78,13 +76,9 @@ public partial class AdManager : MessageBusSubscriptionBase
         base.HandleCreated();
     }
 
-    // The cash machine asks for its payout video through its class-wide request.
-    protected override void RegisterEventHandlers() => ATMMachine.OnRewardedAdRequested += ShowRewarded;
-
-    protected override void UnRegisterEventHandlers()
+    // Every feature asks for its video by calling ShowRewarded; the manager hears no record of its own.
+    protected override void RegisterEventHandlers()
     {
-        ATMMachine.OnRewardedAdRequested -= ShowRewarded;
-        base.UnRegisterEventHandlers();
     }
 
     protected override void HandleStarted()

@@ -9,6 +9,7 @@ using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
 using ToyStore.Engine.UI;
+using ToyStore.LiveOps.Ads;
 
 namespace ToyStore.Store;
 
@@ -20,12 +21,6 @@ namespace ToyStore.Store;
 public class ATMMachine : MessageBusSubscriptionBase
 {
     public const float FirstOfferSeconds = 20f;
-
-    /// <summary>
-    /// Raised with the reward kind and placement when a machine asks for a rewarded video; the advertisement manager
-    /// attaches here and answers with <see cref="HCLevelEvents.OnRewardedAdShowed"/> once the reward is earned.
-    /// </summary>
-    public static event Action<RewardAdType, string>? OnRewardedAdRequested;
 
     public IntScriptable? Money;
     public GameObject? ATMCanvas;
@@ -140,7 +135,8 @@ public class ATMMachine : MessageBusSubscriptionBase
     {
         if (!enableATM) return;
         awaitingReward = true;
-        OnRewardedAdRequested?.Invoke(RewardAdType.ExtraBankMoney, "");
+        // The advertisement manager answers with OnRewardedAdShowed once the reward is earned.
+        AdManager.THIS?.ShowRewarded(RewardAdType.ExtraBankMoney, "");
     }
 
     private void TakeBankMoney(RewardAdType rewardadtype)

@@ -6,7 +6,7 @@ namespace ToyStore.Desktop.Ui;
 /// <summary>The vehicles, space and sea toys.</summary>
 internal static partial class ToyIcons
 {
-    private static void AddMoreTo(Dictionary<string, Action<IconCanvas>> icons)
+    private static void AddVehiclesAndSeaTo(Dictionary<string, Action<IconCanvas>> icons)
     {
         icons["toy-CarToy"] = Car;
         icons["toy-BusToy"] = Bus;

@@ -1,12 +1,11 @@
 using ToyStore.Content;
-using ToyStore.Core.Bus;
 using ToyStore.Core.Save;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Storage;
 
-namespace ToyStore.Game.Tests;
+namespace ToyStore.TestSupport;
 
 /// <summary>
 /// The real game, headless, over a temporary data folder: <see cref="Boot"/> starts it through the boot scene as the
@@ -18,6 +17,7 @@ public sealed class GameFixture : IDisposable
 {
     public const double LoadLimitSeconds = 10;
 
+    private readonly TemporaryFolder folder = new();
     private readonly bool scriptedServices;
     private readonly bool logToFile;
 
@@ -26,13 +26,9 @@ public sealed class GameFixture : IDisposable
     {
         this.scriptedServices = scriptedServices;
         this.logToFile = logToFile;
-        Log.ConsoleEnabled = false;
-        MessageBus.Reset();
-        Host = HeadlessHost.CreateTemporary(seed, logToFile: logToFile);
-
-        services = scriptedServices ? ServiceFakes.AddTo(Host) : null;
-        DataDirectory = Host.DataDirectory;
         Seed = seed;
+        Log.ConsoleEnabled = false;
+        (Host, services) = Launch();
     }
 
     public HeadlessHost Host { get; private set; }
@@ -47,7 +43,7 @@ public sealed class GameFixture : IDisposable
 
     public IEnumerable<string> Errors => Logged.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
-    public string DataDirectory { get; }
+    public string DataDirectory => folder.Path;
 
     public int Seed { get; }
 
@@ -80,9 +76,7 @@ public sealed class GameFixture : IDisposable
     public void Relaunch()
     {
         Host.Dispose();
-        MessageBus.Reset();
-        Host = new HeadlessHost(new GameHostOptions { DataDirectory = DataDirectory, Seed = Seed, LogToFile = logToFile });
-        services = scriptedServices ? ServiceFakes.AddTo(Host) : null;
+        (Host, services) = Launch();
     }
 
     /// <summary>Waits until every save asked for so far is on disk: saves are written off the frame thread.</summary>
@@ -119,7 +113,12 @@ public sealed class GameFixture : IDisposable
     {
         Host.Dispose();
         Logged.Dispose();
-        MessageBus.Reset();
-        if (Directory.Exists(DataDirectory)) Directory.Delete(DataDirectory, recursive: true);
+        folder.Dispose();
+    }
+
+    private (HeadlessHost Host, ServiceFakes? Services) Launch()
+    {
+        var host = new HeadlessHost(new GameHostOptions { DataDirectory = DataDirectory, Seed = Seed, LogToFile = logToFile });
+        return (host, scriptedServices ? ServiceFakes.AddTo(host) : null);
     }
 }
