@@ -13,7 +13,7 @@ internal sealed class BenchStore : IDisposable
 
     public BenchStore(int seed)
     {
-        Host = HeadlessHost.CreateTemporary(seed);
+        Host = new TemporaryHost(seed);
         World = PhysicsWorld.Current!;
         Random = new Random(seed);
 
@@ -37,15 +37,7 @@ internal sealed class BenchStore : IDisposable
 
     public Vector3 RandomFloorPoint() => new(Random.NextSingle() * Width, 0f, Random.NextSingle() * Depth);
 
-    public void Dispose()
-    {
-        var folder = Host.DataDirectory;
-        Host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => Host.Dispose();
 
     private static void Solid(string name, Vector3 center, Vector3 size)
     {

@@ -12,22 +12,22 @@ namespace ToyStore.Bench;
 public class BootBenchmark
 {
     private readonly List<double> reported = [];
-    private string folder = "";
+    private TemporaryFolder folder = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "toystore-boot-" + Guid.NewGuid().ToString("N"));
-        BootTimer.Start(folder);
+        folder = new TemporaryFolder();
+        BootTimer.Start(folder.Path);
     }
 
     [Benchmark]
-    public void StartToFirstPlayableFrame() => reported.Add(BootTimer.Start(folder));
+    public void StartToFirstPlayableFrame() => reported.Add(BootTimer.Start(folder.Path));
 
     [GlobalCleanup]
     public void Cleanup()
     {
         Console.WriteLine($"// First playable frame, as the game logged it: {string.Join(", ", reported.Select(s => $"{s:0.00} s"))}");
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 }

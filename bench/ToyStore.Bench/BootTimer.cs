@@ -17,21 +17,14 @@ internal static partial class BootTimer
     /// <summary>Seconds to the first playable frame of each of <paramref name="starts"/> starts on one fresh data folder.</summary>
     public static List<double> Starts(int starts)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "toystore-boot-" + Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TemporaryFolder();
+        var seconds = new List<double>();
+        for (var i = 0; i < starts; i++)
         {
-            var seconds = new List<double>();
-            for (var i = 0; i < starts; i++)
-            {
-                seconds.Add(Start(folder));
-            }
+            seconds.Add(Start(folder.Path));
+        }
 
-            return seconds;
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        return seconds;
     }
 
     /// <summary>One start of the game on <paramref name="folder"/>: seconds from its start to its first playable frame.</summary>

@@ -1,11 +1,8 @@
-using ToyStore.Content;
 using ToyStore.Core.Data;
 using ToyStore.Core.Save;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Hosting;
-using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
-using ToyStore.Engine.Services;
 using ToyStore.Engine.Storage;
 using ToyStore.Shoppers;
 using ToyStore.Store;
@@ -15,8 +12,8 @@ namespace ToyStore.Bench;
 /// <summary>
 /// The real game at its busiest: the last store with every area open, its four workers and two cashiers at work and
 /// the largest crowd the store keeps (one more for each area opened), about forty shoppers with those walking out. The shelves are topped up by <see cref="Restock"/>, which stands in for the
-/// shopkeeper (workers stock only their own kinds) and is meant to run between measured frames. No advertisement is
-/// ever ready and no remote value arrives, so nothing stops the clock.
+/// shopkeeper (workers stock only their own kinds) and is meant to run between measured frames. The outside services
+/// are the tests' scripted ones: no advertisement is ever ready and no remote value arrives, so nothing stops the clock.
 /// </summary>
 internal sealed class BusyGameStore : IDisposable
 {
@@ -25,18 +22,17 @@ internal sealed class BusyGameStore : IDisposable
     /// <summary>Frames between two restocks: once a second.</summary>
     public const int RestockEvery = 60;
 
+    private readonly GameFixture game;
     private readonly LoadLevelManager restore;
-    private readonly string folder;
     private long frames;
 
-    private BusyGameStore(HeadlessHost host, string folder)
+    private BusyGameStore(GameFixture game)
     {
-        Host = host;
-        this.folder = folder;
+        this.game = game;
         restore = GameObject.FindFirst<LoadLevelManager>() ?? throw new InvalidOperationException("The store has no level restore to restock from.");
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => game.Host;
 
     public int OpenAreas => GameObject.FindAll<RestrictionBase>(includeInactive: true).Count(a => a.Features?.State == LockState.Available);
 
@@ -54,25 +50,18 @@ internal sealed class BusyGameStore : IDisposable
     /// </summary>
     public static BusyGameStore Open(int seed = 1234)
     {
-        var dataDirectory = Path.Combine(Path.GetTempPath(), "toystore-busy-" + Guid.NewGuid().ToString("N"));
-        Log.ConsoleEnabled = false;
-        using (var first = NewHost(dataDirectory, seed))
-        {
-            GameBoot.Start(first);
-            RunUntilPlayable(first);
-            OpenEverything(first);
-        }
-
-        var host = NewHost(dataDirectory, seed);
-        GameBoot.Start(host);
-        RunUntilPlayable(host);
-        var store = new BusyGameStore(host, dataDirectory);
+        var game = new GameFixture(seed);
+        game.BootToLevel();
+        OpenEverything(game.Host);
+        game.Relaunch();
+        game.BootToLevel();
+        var store = new BusyGameStore(game);
         var crowd = LevelManager.THIS?.CurrentLevel?.InitialSpawningCustomers ?? 0;
-        host.AdvanceUntil(() => store.Shoppers >= crowd, limitSeconds: 180, "the crowd to arrive");
+        game.Host.AdvanceUntil(() => store.Shoppers >= crowd, limitSeconds: 180, "the crowd to arrive");
         for (var second = 0; second < 20; second++)
         {
             store.Restock();
-            host.AdvanceFrames(RestockEvery);
+            game.Host.AdvanceFrames(RestockEvery);
         }
 
         return store;
@@ -99,25 +88,7 @@ internal sealed class BusyGameStore : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private static HeadlessHost NewHost(string dataDirectory, int seed)
-    {
-        var host = new HeadlessHost(new GameHostOptions { DataDirectory = dataDirectory, Seed = seed, LogToFile = false });
-        host.AddSystem(new ScriptedAdService());
-        host.AddSystem(new ScriptedRemoteConfigService());
-        return host;
-    }
-
-    private static void RunUntilPlayable(HeadlessHost host) =>
-        host.AdvanceUntil(() => LoadSceneManager.THIS is { IsSwitching: false, CurrentSceneName: not "" }, 20, "the store to open");
+    public void Dispose() => game.Dispose();
 
     /// <summary>Rewrites the save and preferences as a player who has opened every area of the last store would have them.</summary>
     private static void OpenEverything(HeadlessHost host)

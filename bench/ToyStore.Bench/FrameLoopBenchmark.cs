@@ -16,7 +16,7 @@ public class FrameLoopBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = HeadlessHost.CreateTemporary();
+        host = new TemporaryHost();
         for (var i = 0; i < Objects; i++)
         {
             new GameObject("spinner " + i).AddComponent<Spinner>();

@@ -13,7 +13,7 @@ public sealed class BlobShadowTests : IDisposable
     private const int Size = 400;
     private static readonly string FontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
     private static readonly Color Floor = new(120, 120, 120);
-    private readonly HeadlessHost host = HeadlessHost.CreateTemporary();
+    private readonly HeadlessHost host = new TemporaryHost();
     private readonly Camera camera;
     private readonly MeshRenderer box;
 
@@ -64,13 +64,5 @@ public sealed class BlobShadowTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        var folder = host.DataDirectory;
-        host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => host.Dispose();
 }

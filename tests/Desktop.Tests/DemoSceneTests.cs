@@ -22,7 +22,7 @@ public sealed class DemoSceneTests : IDisposable
     private const int Height = 960;
     private static readonly string FontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
     private static readonly Vector2 Screen = new(Width, Height);
-    private readonly HeadlessHost host = HeadlessHost.CreateTemporary();
+    private readonly HeadlessHost host = new TemporaryHost();
     private readonly CameraBrain brain;
     private readonly DemoStoreScene scene;
     private readonly DemoStoreUi ui;
@@ -109,13 +109,5 @@ public sealed class DemoSceneTests : IDisposable
     private static GameWindow OpenWindow(Antialiasing antialiasing) =>
         GameWindow.Open(new WindowSettings(Width, Height, Hidden: true, TargetFps: null, Antialiasing: antialiasing), FontsFolder);
 
-    public void Dispose()
-    {
-        var folder = host.DataDirectory;
-        host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -17,7 +17,7 @@ public sealed class GameWindowTests : IDisposable
 
     // The 270-pixel-wide window against the screens' 1080-unit reference width.
     private const float Scale = 270f / 1080f;
-    private readonly HeadlessHost host = HeadlessHost.CreateTemporary();
+    private readonly HeadlessHost host = new TemporaryHost();
 
     [DisplayFact]
     public void TheFirstLevelIsDrawnLitOnItsFloor()
@@ -81,15 +81,7 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(ink is > 0.001 and < 0.1, $"the message's letters cover {ink:P2} of the frame");
     }
 
-    public void Dispose()
-    {
-        var folder = host.DataDirectory;
-        host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => host.Dispose();
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]

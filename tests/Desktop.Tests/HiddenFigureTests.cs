@@ -18,7 +18,7 @@ public sealed class HiddenFigureTests : IDisposable
     private const int Size = 300;
     private static readonly string FontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
     private static readonly Color Tint = new(40, 200, 250);
-    private readonly HeadlessHost host = HeadlessHost.CreateTemporary();
+    private readonly HeadlessHost host = new TemporaryHost();
     private readonly Camera camera;
     private readonly GameObject figure;
 
@@ -109,13 +109,5 @@ public sealed class HiddenFigureTests : IDisposable
         return box;
     }
 
-    public void Dispose()
-    {
-        var folder = host.DataDirectory;
-        host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -14,7 +14,7 @@ namespace ToyStore.Desktop.Tests;
 public sealed class PathLinesTests : IDisposable
 {
     private static readonly string FontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-    private readonly HeadlessHost host = HeadlessHost.CreateTemporary();
+    private readonly HeadlessHost host = new TemporaryHost();
 
     [DisplayFact]
     public void The_shopkeepers_way_to_a_clicked_point_is_drawn_while_it_walks()
@@ -37,10 +37,5 @@ public sealed class PathLinesTests : IDisposable
         Assert.True(walking > before + 0.001, $"the path covers {walking:P2} of the frame while walking, {before:P2} before");
     }
 
-    public void Dispose()
-    {
-        var folder = host.DataDirectory;
-        host.Dispose();
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => host.Dispose();
 }

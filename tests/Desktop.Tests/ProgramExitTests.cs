@@ -6,7 +6,7 @@ namespace ToyStore.Desktop.Tests;
 public sealed class ProgramExitTests : IDisposable
 {
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "toystore-exit-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder dataFolder = new();
 
     [Fact]
     public void ABadOptionPrintsUsageAndExits2()
@@ -33,10 +33,10 @@ public sealed class ProgramExitTests : IDisposable
         var run = Start(["--headless", "--seconds", "3"], withoutDisplay: true);
 
         Assert.Equal(ExitCodes.Success, run.ExitCode);
-        var log = File.ReadAllText(Path.Combine(dataFolder, "game.log"));
+        var log = File.ReadAllText(dataFolder.File("game.log"));
         Assert.Contains("180 frames", log);
         // The console has the one line that says where things are; information goes to the log only.
-        Assert.Equal([$"ToyStore: data folder {dataFolder}, log {Path.Combine(dataFolder, "game.log")}"], Lines(run.Output));
+        Assert.Equal([$"ToyStore: data folder {dataFolder.Path}, log {dataFolder.File("game.log")}"], Lines(run.Output));
         Assert.Contains("Starting game with wrong new level1", log);
         Assert.DoesNotContain("Starting game with wrong new level1", run.Output + run.Error);
     }
@@ -44,8 +44,7 @@ public sealed class ProgramExitTests : IDisposable
     [Fact]
     public void ADataFolderThatCannotBeWrittenIsRefusedInOneLineWithExitCode1()
     {
-        Directory.CreateDirectory(dataFolder);
-        var blocker = Path.Combine(dataFolder, "not-a-folder");
+        var blocker = dataFolder.File("not-a-folder");
         File.WriteAllText(blocker, "");
 
         foreach (var folder in new[] { Path.Combine(blocker, "data"), "/proc" })
@@ -62,9 +61,8 @@ public sealed class ProgramExitTests : IDisposable
     [Fact]
     public void ALogFileOnAFullDiskFallsBackToTheConsoleWithOneWarningAndTheRunGoesOn()
     {
-        Directory.CreateDirectory(dataFolder);
         // Every write to this device fails as on a full disk.
-        File.CreateSymbolicLink(Path.Combine(dataFolder, "game.log"), "/dev/full");
+        File.CreateSymbolicLink(dataFolder.File("game.log"), "/dev/full");
 
         var run = Start(["--headless", "--seconds", "3"], withoutDisplay: true);
 
@@ -80,7 +78,7 @@ public sealed class ProgramExitTests : IDisposable
     public void AWindowedRunWritesItsLastFrameAsPng()
     {
         DisplayRequirement.EnsureDisplay();
-        var shot = Path.Combine(dataFolder, "shots", "last frame.png");
+        var shot = Path.Combine(dataFolder.Path, "shots", "last frame.png");
 
         var run = Start(["--seconds", "0.2", "--screenshot", shot, "--width", "180", "--height", "320"]);
 
@@ -93,8 +91,7 @@ public sealed class ProgramExitTests : IDisposable
     public void AScreenshotThatCannotBeWrittenFailsTheRun()
     {
         DisplayRequirement.EnsureDisplay();
-        Directory.CreateDirectory(dataFolder);
-        var blocker = Path.Combine(dataFolder, "not-a-folder");
+        var blocker = dataFolder.File("not-a-folder");
         File.WriteAllText(blocker, "");
 
         var run = Start(["--seconds", "0.1", "--screenshot", Path.Combine(blocker, "shot.png"), "--width", "180", "--height", "320"]);
@@ -117,7 +114,7 @@ public sealed class ProgramExitTests : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        start.Environment["TOYSTORE_DATA_DIR"] = dataFolder;
+        start.Environment["TOYSTORE_DATA_DIR"] = dataFolder.Path;
         if (withoutDisplay)
         {
             start.Environment.Remove("DISPLAY");
@@ -134,9 +131,6 @@ public sealed class ProgramExitTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(dataFolder))
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
+        dataFolder.Dispose();
     }
 }

@@ -19,13 +19,13 @@ namespace ToyStore.Desktop.Tests;
 public sealed class WindowInputTests : IDisposable
 {
     private static readonly string FontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "toystore-window-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder dataFolder = new();
 
     [DisplayFact]
     public void A_click_that_goes_down_and_up_between_two_frames_presses_the_button_under_it()
     {
         DisplayRequirement.EnsureDisplay();
-        using var host = new HeadlessHost(new GameHostOptions { DataDirectory = dataFolder, LogToFile = false });
+        using var host = new HeadlessHost(new GameHostOptions { DataDirectory = dataFolder.Path, LogToFile = false });
         GameBoot.Start(host);
         host.AdvanceUntil(() => LoadSceneManager.THIS is { IsSwitching: false, CurrentSceneName: "Level1" }, limitSeconds: 10,
             what: "level 1 to load");
@@ -69,11 +69,11 @@ public sealed class WindowInputTests : IDisposable
         start.ArgumentList.Add("270");
         start.ArgumentList.Add("--height");
         start.ArgumentList.Add("480");
-        start.Environment["TOYSTORE_DATA_DIR"] = dataFolder;
+        start.Environment["TOYSTORE_DATA_DIR"] = dataFolder.Path;
         using var game = Process.Start(start)!;
         var output = game.StandardOutput.ReadToEndAsync();
         var error = game.StandardError.ReadToEndAsync();
-        var saveFile = Path.Combine(dataFolder, "SaveData", "GameData.txt");
+        var saveFile = Path.Combine(dataFolder.Path, "SaveData", "GameData.txt");
         try
         {
             using var display = X11Driver.Open();
@@ -107,9 +107,6 @@ public sealed class WindowInputTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(dataFolder))
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
+        dataFolder.Dispose();
     }
 }

@@ -24,7 +24,7 @@ internal static class Backdrop
         var halfHeight = Distance * MathF.Tan(camera.FovY * MathF.PI / 360f) * 1.05f;
         var centre = camera.Position + (forward * Distance);
         var (x, y) = (right * halfHeight * aspect, up * halfHeight);
-        var (top, bottom) = (Shade(background, 1.06f), Shade(background, 0.94f));
+        var (top, bottom) = (background.Shade(1.06f).WithAlpha(255).ToRaylib(), background.Shade(0.94f).WithAlpha(255).ToRaylib());
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Quads);
@@ -43,10 +43,4 @@ internal static class Backdrop
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
-
-    private static Color Shade(EngineColor c, float amount) => new(
-        (byte)Math.Clamp(c.R * amount, 0f, 255f),
-        (byte)Math.Clamp(c.G * amount, 0f, 255f),
-        (byte)Math.Clamp(c.B * amount, 0f, 255f),
-        (byte)255);
 }

@@ -48,6 +48,7 @@ public class GameHost : IDisposable
         Preferences = new Preferences(options.DataDirectory);
         AssetDatabase = new AssetDatabase(Path.Combine(options.AssetsDirectory, "Resources"));
         World = new SceneWorld();
+        Messages = new MessageBroker(World.LoopThread);
         // Every ambient accessor (preferences, assets, scenes, time, services) reads this host from here on.
         Current = this;
         // Code that awaits a frame wait from the thread that drives the host (a test, a tool) must also resume on
@@ -74,7 +75,7 @@ public class GameHost : IDisposable
     public Preferences Preferences { get; }
 
     /// <summary>This game's publish/subscribe broker: its subscribers hear this game only.</summary>
-    public MessageBroker Messages { get; } = new();
+    public MessageBroker Messages { get; }
 
     /// <summary>This game's random source (<see cref="Rng"/>), seeded from the options so a headless run repeats exactly.</summary>
     public Random Random { get; private set; }
@@ -161,6 +162,7 @@ public class GameHost : IDisposable
     public void RunFrame(double realDelta)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        World.LoopThread.Verify("run a frame");
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.Context);
         try
@@ -214,7 +216,15 @@ public class GameHost : IDisposable
 
     public void Dispose()
     {
-        if (disposed)
+        Dispose(disposing: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Ends the game: unloads it and waits for its last writes. A host that owns more (a test's throw-away
+    /// data folder) extends this and lets go of it after.</summary>
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposed || !disposing)
         {
             return;
         }
@@ -247,8 +257,6 @@ public class GameHost : IDisposable
                 Log.RemoveSink(fileLog);
                 fileLog.Dispose();
             }
-
-            GC.SuppressFinalize(this);
         }
     }
 }

@@ -25,15 +25,6 @@ public class HeadlessHost : GameHost
     /// <summary>The scripted pointer and keys the frame loop reads.</summary>
     public ScriptedInput Input { get; } = new();
 
-    /// <summary>A host over a fresh temporary data folder, seeded for repeatable runs.</summary>
-    /// <param name="logToFile">Also write game.log into the folder, as a real run does.</param>
-    public static HeadlessHost CreateTemporary(int seed = 1234, string? assetsDirectory = null, bool logToFile = false)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "toystore-" + Guid.NewGuid().ToString("N"));
-        var options = new GameHostOptions { DataDirectory = folder, Seed = seed, LogToFile = logToFile };
-        return new HeadlessHost(assetsDirectory is null ? options : options with { AssetsDirectory = assetsDirectory });
-    }
-
     public void Step() => RunFrame(FrameTime);
 
     public void AdvanceFrames(int frames)

@@ -49,11 +49,3 @@ public abstract class AnalyticsSink : IAppAnalytics, IGameAnalytics, IAttributio
 
     protected abstract void Write(AnalyticsRecord record);
 }
-
-/// <summary>Analytics for tests: keeps every call in memory, in order.</summary>
-public sealed class RecordingAnalytics : AnalyticsSink
-{
-    public List<AnalyticsRecord> Records { get; } = [];
-
-    protected override void Write(AnalyticsRecord record) => Records.Add(record);
-}

@@ -16,7 +16,9 @@ namespace ToyStore.Content;
 /// <summary>
 /// Builds every store level's scene from its layout file (<c>assets/Levels/&lt;scene&gt;.json</c>), part by part
 /// (<see cref="StoreLevelParts"/>), with the level manager holding the level's data asset, the keeper of the goods
-/// lying in the store, and the level's own input object. A scene with no readable layout gets a bare lit floor, so the game still opens and the log says why.
+/// lying in the store, and the level's own input object. A scene with no readable layout gets a bare lit floor, so the
+/// game still opens and the log says why; a layout that breaks one of <see cref="LevelLayoutCheck"/>'s rules is
+/// refused, naming each broken rule.
 /// </summary>
 public sealed class StoreLevelSceneBuilder(string sceneName, bool alone = false) : ISceneBuilder
 {
@@ -43,14 +45,19 @@ public sealed class StoreLevelSceneBuilder(string sceneName, bool alone = false)
     public void Build(Scene scene)
     {
         var assets = GameHost.Current?.Options.AssetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets");
-        var layout = LevelLayoutFile.Load(assets, sceneName) ?? BareFloor();
+        var read = LevelLayoutFile.Load(assets, sceneName);
+        var layout = read ?? BareFloor();
+        // A layout that breaks a rule would build a level that plays wrong or pairs saved goods with the wrong shelf.
+        var problems = LevelLayoutCheck.Problems(layout).ToList();
+        if (problems.Count > 0) throw new InvalidDataException($"The {sceneName} layout is refused: {string.Join(" ", problems)}");
         var level = new StoreLevelContext(sceneName, layout);
         level.Build(StoreLevelParts.Default);
 
         // Each level's data sits in a folder named after its scene ("LevelData/Level3", "LevelData/ValentinesDayLevel1").
         var levelData = Assets.LoadAll<LevelDataScriptableObject>(LevelDataFolder + sceneName).FirstOrDefault();
         new GameObject(nameof(LevelManager)).AddComponent<LevelManager>(manager => manager.currentLevel = levelData);
-        new GameObject(nameof(LoadLevelManager)).AddComponent<LoadLevelManager>(keeper => GoodsKept.Fill(keeper, level));
+        // A bare floor has none of the level's shelves and desks: a keeper would record them all as empty over the save.
+        if (read is not null) new GameObject(nameof(LoadLevelManager)).AddComponent<LoadLevelManager>(keeper => GoodsKept.Fill(keeper, level));
         var eventSystem = new GameObject("EventSystem");
         new GameObject(nameof(EventSytemManager)).AddComponent<EventSytemManager>(manager => manager.EventSystemObject = eventSystem);
         if (alone) AddRecorder(level);

@@ -47,7 +47,7 @@ public partial class CustomerShoppingController
         if (box is null) return;
         packedBox = box;
         box.Transform.SetParent(Transform);
-        await CashDeskCheckout.PackIntoGiftBox(box, PopBasket());
+        await CashDeskCheckout.PackIntoGiftBox(box, PopBasket(), destroyCancellation);
         foreach (var hidden in HidingObjectsAfterPayment) hidden.SetActive(false);
         if (GameObject.Exists(box)) CustomerStackController?.AddGiftBox(box.GameObject);
     }

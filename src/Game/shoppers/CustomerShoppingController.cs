@@ -171,7 +171,6 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
     private async Task TakeItemsCor()
     {
         if (currentTarget is not { } line) return;
-        var token = destroyCancellation.Token;
         var taken = 0;
         while (taken < line.amount)
         {
@@ -182,7 +181,7 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
                 toy.Transform.LocalScale *= TakenScale;
                 TakeIntoBasket(toy);
             }
-            await Frames.Delay(TakingInterval, token);
+            await Delay(TakingInterval);
         }
 
         shoppingItemList.Remove(line);
@@ -206,7 +205,7 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
         if (cashDesk is null)
         {
             Log.Warning($"{GameObject.Name} has no open cash desk to pay at; it waits for one.");
-            await Frames.WaitUntil(() => (cashDesk = GetMostAvailableCashDesk()) is not null);
+            await WaitUntil(() => (cashDesk = GetMostAvailableCashDesk()) is not null);
         }
         await GoToQueueLastPoint();
         ismoving = false;
@@ -230,13 +229,13 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
     private async Task<bool> GoToQueueLastPoint()
     {
         var desk = cashDesk!;
-        await Frames.WaitUntil(() => desk.queue is { } q && q.CanAddCustomer());
+        await WaitUntil(() => desk.queue is { } q && q.CanAddCustomer());
         ismoving = true;
         var arrived = false;
         var point = desk.queue!.GetLastAvailablePoint(this);
         GoToDestination(point, () => arrived = true);
         // The desk may walk the customer on to a nearer place meanwhile; that walk ends the wait as well.
-        await Frames.WaitUntil(() => arrived || !ismoving);
+        await WaitUntil(() => arrived || !ismoving);
         return true;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ToyStore.Characters;
-using ToyStore.Content;
 using ToyStore.Core.Data;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Hosting;
@@ -14,11 +13,12 @@ namespace ToyStore.Desktop.Tests.Tour;
 /// <summary>The real game in the tour's window: booted like the desktop boots it, with the places a player walks to.</summary>
 internal sealed class TourGame : IDisposable
 {
+    private readonly GameFixture game = new(scriptedServices: false);
+
     /// <param name="pastTheTutorial">A player who has played before: no tutorial, both floor tables in place.</param>
     /// <param name="seasonalEvent">The remote configuration switches the seasonal event on, running for a month more.</param>
     public TourGame(string album, bool pastTheTutorial = false, bool seasonalEvent = false)
     {
-        Host = HeadlessHost.CreateTemporary();
         if (pastTheTutorial)
         {
             Host.Preferences.SetInt(ToyStore.UI.TutorialManager.TutorialKey, 0);
@@ -31,7 +31,7 @@ internal sealed class TourGame : IDisposable
             File.WriteAllText(Path.Combine(Host.DataDirectory, "remote-config.json"), $"{{\"valentinesEvent\": {record}}}");
         }
 
-        GameBoot.Start(Host);
+        game.Boot();
         Album = new TourAlbum(Host, album);
         Album.FitUi();
 
@@ -41,7 +41,7 @@ internal sealed class TourGame : IDisposable
         Inspector = new TourInspector(Host, Album, Findings);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => game.Host;
 
     public TourAlbum Album { get; }
 
@@ -163,11 +163,6 @@ internal sealed class TourGame : IDisposable
     public void Dispose()
     {
         Album.Dispose();
-        var folder = Host.DataDirectory;
-        Host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        game.Dispose();
     }
 }

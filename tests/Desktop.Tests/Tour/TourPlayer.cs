@@ -58,14 +58,7 @@ internal sealed class TourPlayer(HeadlessHost host)
         Tap(button);
     }
 
-    public void Tap(UiButton button)
-    {
-        var rect = button.GetComponent<UiRect>()?.ScreenRect ?? throw new InvalidOperationException($"{button.Name} has no rectangle.");
-        host.Input.PressAt(rect.Center);
-        host.Step();
-        host.Input.Release();
-        host.Step();
-    }
+    public void Tap(UiButton button) => host.Tap(button);
 
     // One leg of the route: plans from where he stands (so a bump re-plans) and steers to the next corner.
     private void FollowRoute(Vector3 target, float within)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ToyStore.Engine.Animation;
-using ToyStore.Engine.Logging;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;

@@ -1,5 +1,4 @@
 using ToyStore.Engine.Assets;
-using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Logging;
 
 namespace ToyStore.Engine.Tests.Assets;
@@ -196,17 +195,11 @@ public sealed class AssetDatabaseTests : IDisposable
         using var assetsFolder = new TemporaryFolder();
         assetsFolder.Write("Resources/Money/Money.json", "{\"_integer\":250}");
         foreach (var item in new[] { "Duck", "Bear", "Kite" }) assetsFolder.Write($"Resources/Items/{item}.json", "{\"itemtype\":1}");
-        var host = HeadlessHost.CreateTemporary(assetsDirectory: assetsFolder.Path);
-        try
+        using (var host = new TemporaryHost(assetsDirectory: assetsFolder.Path))
         {
             Assert.Same(host.AssetDatabase, ToyStore.Engine.Assets.Assets.Current);
             Assert.Same(host.AssetDatabase.Load<Counter>("Money/Money"), ToyStore.Engine.Assets.Assets.Load<Counter>("Money/Money"));
             Assert.Equal(3, ToyStore.Engine.Assets.Assets.LoadAll<Item>("Items").Count);
-        }
-        finally
-        {
-            host.Dispose();
-            Directory.Delete(host.DataDirectory, recursive: true);
         }
 
         Assert.Throws<InvalidOperationException>(() => ToyStore.Engine.Assets.Assets.Load<Counter>("Money/Money"));

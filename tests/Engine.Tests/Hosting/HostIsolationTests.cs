@@ -15,16 +15,8 @@ public sealed class HostIsolationTests
 
     private static void Run(int seed, Action<HeadlessHost> body)
     {
-        var host = HeadlessHost.CreateTemporary(seed);
-        try
-        {
-            body(host);
-        }
-        finally
-        {
-            host.Dispose();
-            Directory.Delete(host.DataDirectory, recursive: true);
-        }
+        using var host = new TemporaryHost(seed);
+        body(host);
     }
 
     [Fact]

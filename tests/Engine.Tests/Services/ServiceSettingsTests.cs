@@ -5,15 +5,15 @@ namespace ToyStore.Engine.Tests.Services;
 
 public sealed class ServiceSettingsTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("toystore-settings").FullName;
+    private readonly TemporaryFolder folder = new();
     private readonly LogCapture log = new();
 
     [Fact]
     public void The_file_sets_what_it_holds_and_the_rest_keeps_its_defaults()
     {
-        File.WriteAllText(Path.Combine(folder, "services.json"), """{"ads": {"rewardedSeconds": 2}, "networkMode": "offline"}""");
+        File.WriteAllText(folder.File("services.json"), """{"ads": {"rewardedSeconds": 2}, "networkMode": "offline"}""");
 
-        var settings = ServiceSettings.Load(folder);
+        var settings = ServiceSettings.Load(folder.Path);
 
         Assert.Equal((2d, "desktop-rewarded-zone", "offline", "production"),
             (settings.ads.rewardedSeconds, settings.ads.rewardedZone, settings.networkMode, settings.onlineEnvironment));
@@ -24,9 +24,9 @@ public sealed class ServiceSettingsTests : IDisposable
     [InlineData("{ broken", LogLevel.Error)]
     public void A_missing_or_broken_file_gives_the_defaults_and_says_so(string? text, LogLevel level)
     {
-        if (text is not null) File.WriteAllText(Path.Combine(folder, "services.json"), text);
+        if (text is not null) File.WriteAllText(folder.File("services.json"), text);
 
-        var settings = ServiceSettings.Load(folder);
+        var settings = ServiceSettings.Load(folder.Path);
 
         Assert.Equal("desktop-app-id", settings.ads.applicationId);
         Assert.True(log.Contains("services.json", level));
@@ -46,6 +46,6 @@ public sealed class ServiceSettingsTests : IDisposable
     public void Dispose()
     {
         log.Dispose();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 }

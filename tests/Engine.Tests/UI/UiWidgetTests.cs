@@ -103,7 +103,7 @@ public sealed class UiWidgetTests : UiTest
     {
         var list = new GameObject("list", canvas.Transform).AddComponent<UiRows>();
         new GameObject("row", list.Transform);
-        using var log = new ToyStore.Engine.Logging.LogCapture();
+        using var log = new LogCapture();
         list.SetVisible(3, true);
         list.ShowFirst(5);
         Assert.True(log.Contains("no row 3"));

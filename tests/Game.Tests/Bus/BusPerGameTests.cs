@@ -1,5 +1,4 @@
 using ToyStore.Core.Bus;
-using ToyStore.Engine.Hosting;
 
 namespace ToyStore.Game.Tests.Bus;
 
@@ -10,16 +9,8 @@ public sealed class BusPerGameTests
 
     private static void InGame(Action body)
     {
-        var host = HeadlessHost.CreateTemporary();
-        try
-        {
-            body();
-        }
-        finally
-        {
-            host.Dispose();
-            Directory.Delete(host.DataDirectory, recursive: true);
-        }
+        using var host = new TemporaryHost();
+        body();
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class MessageBusSubscriptionBaseTests : HostTest
         protected override void RegisterEventHandlers()
         {
             Registrations++;
-            Token = destroyCancellation.Token;
+            Token = destroyCancellation;
             Disposables.Add(MessageBus.OnEvent<Ping>().Subscribe(p => Heard.Add(p.number)));
             Disposables.Add(MessageBus.OnEvent<Ping>().Subscribe(p => Heard.Add(-p.number)));
         }

@@ -8,7 +8,6 @@ using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using ToyStore.Game.Tests.Store;
-using ToyStore.Game.Tests.UI;
 using ToyStore.Store;
 using ToyStore.UI;
 

@@ -1,6 +1,5 @@
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
-using ToyStore.Engine.Services;
 using ToyStore.Engine.Timing;
 using ToyStore.LiveOps.Ads;
 

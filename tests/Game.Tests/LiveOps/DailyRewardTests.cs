@@ -5,7 +5,6 @@ using ToyStore.Core.Scenes;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
-using ToyStore.Game.Tests.UI;
 using ToyStore.LiveOps.Daily;
 using ToyStore.LiveOps.RemoteConfig;
 

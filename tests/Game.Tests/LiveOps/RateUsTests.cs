@@ -3,7 +3,6 @@ using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
-using ToyStore.Game.Tests.UI;
 using ToyStore.LiveOps.Rating;
 
 namespace ToyStore.Game.Tests.LiveOps;

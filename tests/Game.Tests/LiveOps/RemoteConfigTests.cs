@@ -5,7 +5,6 @@ using ToyStore.Engine.UI;
 using ToyStore.LiveOps.Ads;
 using ToyStore.UI;
 using ToyStore.Engine.Logging;
-using ToyStore.Engine.Services;
 using ToyStore.LiveOps.RemoteConfig;
 
 namespace ToyStore.Game.Tests.LiveOps;

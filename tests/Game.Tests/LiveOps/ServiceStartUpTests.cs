@@ -1,5 +1,4 @@
 using ToyStore.Core.Scenes;
-using ToyStore.Engine.Services;
 using ToyStore.LiveOps.Startup;
 
 namespace ToyStore.Game.Tests.LiveOps;

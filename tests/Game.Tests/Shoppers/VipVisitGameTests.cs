@@ -1,7 +1,6 @@
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Hosting;
-using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
 using ToyStore.Game.Tests.Store;
 using ToyStore.Shoppers;

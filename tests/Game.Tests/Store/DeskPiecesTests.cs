@@ -1,7 +1,6 @@
 using System.Numerics;
 using ToyStore.Content.Models;
 using ToyStore.Core.Bus;
-using ToyStore.Engine.Logging;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Game.Tests.Characters;

@@ -131,7 +131,7 @@ internal sealed class ScriptedCustomer : Component, ICashDeskCustomer
         var desk = Desk!.Desk;
         Box = CashDeskCheckout.MakeGiftBox(desk, GiftBoxModel.Template());
         Box!.AnimationDuration = 0.1f;
-        await CashDeskCheckout.PackIntoGiftBox(Box, Toys.Select(Recorded));
+        await CashDeskCheckout.PackIntoGiftBox(Box, Toys.Select(Recorded), LifetimeToken);
         desk.TakePayment(CustomerPrice.Scaled(Price, Multiplier), Desk.Pool, Transform.Position);
         PaidAt = Time.GameTime;
         Transform.Position = DeskRig.Exit;

@@ -3,8 +3,11 @@ using ToyStore.Content;
 using ToyStore.Content.Layout;
 using ToyStore.Content.Models;
 using ToyStore.Core.Data;
+using ToyStore.Core.Scenes;
 using ToyStore.Engine.Assets;
+using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Logging;
+using ToyStore.Engine.Scenes;
 
 namespace ToyStore.Game.Tests.Store;
 
@@ -116,6 +119,17 @@ public sealed class LevelLayoutTests : HostTest
     {
         Assert.Null(LevelLayoutFile.Load(Path.Combine(AppContext.BaseDirectory, "assets"), scene));
         Assert.Single(Logged.Entries, e => e.Level is LogLevel.Warning or LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_store_level_without_a_layout_opens_on_a_bare_floor_that_keeps_no_goods_to_record_over_its_save()
+    {
+        Host.Scenes.SetFallbackBuilder(StoreLevelSceneBuilder.Alone);
+        var load = Host.Scenes.LoadSceneAsync("Level9");
+        Host.AdvanceUntil(() => load.IsDone, 5, "Level9 to load");
+
+        Assert.NotNull(GameObject.FindFirst<VirtualCamera>());
+        Assert.Null(GameObject.FindFirst<LoadLevelManager>());
     }
 
     private static float FirstPrice(LevelLayout layout) =>

@@ -11,6 +11,9 @@ namespace ToyStore.Content.Layout;
 /// </summary>
 public sealed record LevelLayout
 {
+    /// <summary>Where the levels' upgradable assets are, a folder a level, each asset in a file of its name.</summary>
+    public const string UpgradablesFolder = "Upgradables/LevelBased/";
+
     /// <summary>The level number: the folder of the level's upgradable, unlock and level-data assets.</summary>
     public int Level { get; init; } = 1;
 
@@ -19,6 +22,9 @@ public sealed record LevelLayout
     public string? Folder { get; init; }
 
     public string AssetFolder => Folder ?? "Level" + Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The asset path of an upgrade the layout names: a level upgradable by name, or a full asset path.</summary>
+    public string UpgradePath(string name) => name.Contains('/') ? name : $"{UpgradablesFolder}{AssetFolder}/{name}";
 
     public FloorLayout Floor { get; init; } = new();
 

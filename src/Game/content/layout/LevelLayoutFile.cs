@@ -30,9 +30,7 @@ public static class LevelLayoutFile
 
         try
         {
-            var layout = LayoutJson.Read(File.ReadAllText(path));
-            foreach (var problem in LevelLayoutCheck.Problems(layout)) Log.Warning($"{sceneName} layout: {problem}");
-            return layout;
+            return LayoutJson.Read(File.ReadAllText(path));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -41,7 +41,7 @@ public sealed class CashDeskServicePart : IStoreLevelPart
 
     /// <summary>Notes two across and three deep on the counter's near half, then layer on layer.</summary>
     internal static IEnumerable<Vector3> MoneySlots(int count) =>
-        FloorPoints.Grid(new Vector3(-0.2f, CounterTop, -0.85f), 2, 0.4f, 3, 0.25f, (count + 5) / 6, Models.MoneyModel.Height).Take(Math.Max(1, count));
+        FloorPoints.Grid(new Vector3(-0.2f, CounterTop, -0.85f), 2, 0.4f, 3, 0.25f, (count + 5) / 6, Models.MoneyModel.Height).Take(count);
 
     private static void Hire(StoreLevelContext level, Transform group, CashDesk desk, CashDeskLayout layout, CashierLayout cashier)
     {

@@ -22,7 +22,7 @@ internal static class MachineBuilder
         var t = root.Transform;
         var poses = layout.Table ?? StationGeometry.DefaultTable();
         var tablePivot = new GameObject("Table", t);
-        tablePivot.Transform.LocalPosition = poses.Positions.FirstOrDefault(StationGeometry.MachineTableCentre);
+        tablePivot.Transform.LocalPosition = poses.Positions[0];
         var table = tablePivot.AddComponent<SpawnerTable>(s =>
         {
             s.Positions = poses.Positions;

@@ -47,7 +47,7 @@ public sealed class ShelvesPart : IStoreLevelPart
         var slots = FloorPoints.Nodes(t, "Slot", StationGeometry.ShelfSlots());
         var point = FloorPoints.Pad<PlacingInteractPoint>(t, "PlacingPoint", StationGeometry.Point(layout, StationGeometry.ShelfPoint),
             p => p.WaitDurationBetweenPlacingTime = level.Layout.Ticks.Placing);
-        var customers = FloorPoints.Slots(t, "CustomerSlot", layout.CustomerSlots ?? [.. StationGeometry.ShelfCustomerSlots]);
+        var customers = FloorPoints.Slots(t, "CustomerSlot", StationGeometry.CustomerSlots(layout));
         var workers = FloorPoints.Slots(t, "WorkerSlot", layout.WorkerSlots ?? [.. StationGeometry.ShelfWorkerSlots]);
 
         // Beside the price rather than over it: stacked plates run into each other on screen when seen from afar.

@@ -16,7 +16,7 @@ public sealed class StartingMoneyPart : IStoreLevelPart
         var pile = StoreLevelContext.Placed("StartingMoney", null, layout.Position);
         var t = pile.Transform;
         var slots = FloorPoints.Nodes(t, "MoneySlot", FloorPoints.Grid(new Vector3(-0.4f, 0, -0.25f), 3, 0.4f, 2, 0.25f,
-            (layout.Slots + 5) / 6, Models.MoneyModel.Height).Take(Math.Max(1, layout.Slots)));
+            (layout.Slots + 5) / 6, Models.MoneyModel.Height).Take(layout.Slots));
         var marker = new Engine.Scenes.GameObject("Marker", t);
         marker.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
         Models.ModelParts.Cone(marker.Transform, "arrow", 0.4f, 0.5f, Vector3.Zero, Marker, new Vector3(180, 0, 0));

@@ -36,6 +36,17 @@ internal static class StationGeometry
 
     public static Vector3 Point(StationLayout station, Vector3 fallback) => station.Point ?? fallback;
 
+    /// <summary>Where a shelf's customers stand: the layout's places, else the default ones.</summary>
+    public static IReadOnlyList<Vector3> CustomerSlots(StationLayout shelf) => shelf.CustomerSlots is { } given ? given : ShelfCustomerSlots;
+
+    /// <summary>How many toys a station's pile has places for; a converter has as many on each of its two trays.</summary>
+    public static int PilePlaces(StationKind kind) => kind switch
+    {
+        StationKind.Shelf => ShelfSlots().Count(),
+        StationKind.Machine => MachineSlots(0f).Count(),
+        _ => TraySlots(0f, 0f).Count(),
+    };
+
     /// <summary>The shelf's 16 places: two levels, a front and a back row of four each.</summary>
     public static IEnumerable<Vector3> ShelfSlots() =>
         StationModels.ShelfLevels.SelectMany(level =>

@@ -20,8 +20,6 @@ public sealed partial class StoreLevelContext(string sceneName, LevelLayout layo
 
     public const string RestrictionsFolder = "Restrictions/";
 
-    public const string UpgradablesFolder = "Upgradables/LevelBased/";
-
     private readonly Dictionary<int, RestrictionFeaturesScriptableObjects> lockRecords =
         Assets.LoadAll<RestrictionFeaturesScriptableObjects>(RestrictionsFolder + layout.AssetFolder)
             .GroupBy(record => record.RestrictionID)
@@ -72,7 +70,7 @@ public sealed partial class StoreLevelContext(string sceneName, LevelLayout layo
     public UpgradableFeatureScriptableObject? Upgrade(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        var path = name.Contains('/') ? name : $"{UpgradablesFolder}{Layout.AssetFolder}/{name}";
+        var path = Layout.UpgradePath(name);
         var feature = Assets.Load<UpgradableFeatureScriptableObject>(path);
         if (feature is null) Log.Warning($"{SceneName}: no upgradable at \"{path}\".");
         else if (!UsedUpgrades.Contains(feature)) UsedUpgrades.Add(feature);

@@ -1,6 +1,7 @@
 namespace ToyStore.Content.Levels;
 
-/// <summary>The parts every store level is built from, in order: what a part hangs on is made before it.</summary>
+/// <summary>The parts every store level is built from, in order: each after the parts that make what it needs
+/// (<see cref="LevelSlots"/> checks it before a level is built).</summary>
 public static class StoreLevelParts
 {
     public static IReadOnlyList<IStoreLevelPart> Default { get; } =

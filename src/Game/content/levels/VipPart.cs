@@ -68,7 +68,7 @@ public sealed class VipPart : IStoreLevelPart
             s.vipExitPosition = exit;
             s.vipCustomerTable = table;
             s.minimumSpawnTimeInSecond = layout.MinimumWait;
-            s.maximumSpawnTimeInSecond = Math.Max(layout.MinimumWait, layout.MaximumWait);
+            s.maximumSpawnTimeInSecond = layout.MaximumWait;
             s.activationTimeInSecond = layout.Duration;
         });
         root.SetActive(false);

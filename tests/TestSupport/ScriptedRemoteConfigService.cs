@@ -1,4 +1,6 @@
-namespace ToyStore.Engine.Services;
+using ToyStore.Engine.Services;
+
+namespace ToyStore.TestSupport;
 
 /// <summary>
 /// Remote configuration for tests: a fetch stays pending until the test completes it with values or fails it. The

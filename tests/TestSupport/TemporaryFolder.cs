@@ -1,11 +1,15 @@
-namespace ToyStore.Engine.Tests;
+namespace ToyStore.TestSupport;
 
 /// <summary>A fresh empty folder under the system's temporary folder, deleted on dispose.</summary>
 public sealed class TemporaryFolder : IDisposable
 {
     public TemporaryFolder() => Directory.CreateDirectory(Path);
 
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "toystore-test-" + Guid.NewGuid().ToString("N"));
+    public string Path { get; } = NewPath();
+
+    /// <summary>A path under the system's temporary folder that nothing uses yet; nothing is created there.</summary>
+    public static string NewPath() =>
+        System.IO.Path.Combine(System.IO.Path.GetTempPath(), "toystore-test-" + Guid.NewGuid().ToString("N"));
 
     public string File(string relative) => System.IO.Path.Combine(Path, relative);
 

@@ -1,6 +1,6 @@
 using ToyStore.Core.Bus;
 
-namespace ToyStore.Game.Tests;
+namespace ToyStore.TestSupport;
 
 /// <summary>Writes down, in order, the records of the types it is told to follow.</summary>
 public sealed class BusJournal : IDisposable

@@ -1,8 +1,9 @@
 using Microsoft.Extensions.Time.Testing;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Services;
+using Xunit;
 
-namespace ToyStore.Game.Tests;
+namespace ToyStore.TestSupport;
 
 /// <summary>Scripted outside services put on a host before the game boots, so the game takes them instead of the
 /// desktop's stand-ins.</summary>
@@ -49,26 +50,4 @@ public sealed class ServiceFakes
             if (!RemoteConfig.IsFetching) game.Host.Step();
             return RemoteConfig.IsFetching;
         }, TimeSpan.FromSeconds(10)), "the remote fetch never started");
-}
-
-/// <summary>An in-app review that records its calls; the request fails when told to.</summary>
-public sealed class ScriptedReview : IReviewService
-{
-    public bool RequestFails { get; set; }
-
-    public int Requests { get; private set; }
-
-    public int Launches { get; private set; }
-
-    public Task<ReviewInfo?> RequestReviewFlow()
-    {
-        Requests++;
-        return Task.FromResult(RequestFails ? null : new ReviewInfo("scripted"));
-    }
-
-    public Task LaunchReviewFlow(ReviewInfo info)
-    {
-        Launches++;
-        return Task.CompletedTask;
-    }
 }

@@ -1,7 +1,7 @@
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Logging;
 
-namespace ToyStore.Game.Tests;
+namespace ToyStore.TestSupport;
 
 /// <summary>A fresh headless host over a temporary folder, so the bus and the assets are this test's alone, and
 /// what is logged meanwhile.</summary>
@@ -10,7 +10,7 @@ public abstract class HostTest : IDisposable
     protected HostTest()
     {
         Log.ConsoleEnabled = false;
-        Host = HeadlessHost.CreateTemporary();
+        Host = new TemporaryHost();
     }
 
     protected HeadlessHost Host { get; }
@@ -19,9 +19,7 @@ public abstract class HostTest : IDisposable
 
     public virtual void Dispose()
     {
-        var folder = Host.DataDirectory;
         Host.Dispose();
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         Logged.Dispose();
         GC.SuppressFinalize(this);
     }

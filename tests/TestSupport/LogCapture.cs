@@ -1,4 +1,6 @@
-namespace ToyStore.Engine.Logging;
+using ToyStore.Engine.Logging;
+
+namespace ToyStore.TestSupport;
 
 /// <summary>Records what is logged while it lives; tests read <see cref="Entries"/>.</summary>
 public sealed class LogCapture : ILogSink, IDisposable

@@ -1,4 +1,6 @@
-namespace ToyStore.Engine.Services;
+using ToyStore.Engine.Services;
+
+namespace ToyStore.TestSupport;
 
 /// <summary>
 /// The mediation for tests: readiness is whatever the test sets, and a shown advertisement stays on until the test

@@ -5,7 +5,7 @@ using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Storage;
 
-namespace ToyStore.Game.Tests;
+namespace ToyStore.TestSupport;
 
 /// <summary>
 /// The real game, headless, over a temporary data folder: <see cref="Boot"/> starts it through the boot scene as the
@@ -17,6 +17,7 @@ public sealed class GameFixture : IDisposable
 {
     public const double LoadLimitSeconds = 10;
 
+    private readonly TemporaryFolder folder = new();
     private readonly bool scriptedServices;
     private readonly bool logToFile;
 
@@ -25,12 +26,9 @@ public sealed class GameFixture : IDisposable
     {
         this.scriptedServices = scriptedServices;
         this.logToFile = logToFile;
-        Log.ConsoleEnabled = false;
-        Host = HeadlessHost.CreateTemporary(seed, logToFile: logToFile);
-
-        services = scriptedServices ? ServiceFakes.AddTo(Host) : null;
-        DataDirectory = Host.DataDirectory;
         Seed = seed;
+        Log.ConsoleEnabled = false;
+        (Host, services) = Launch();
     }
 
     public HeadlessHost Host { get; private set; }
@@ -45,7 +43,7 @@ public sealed class GameFixture : IDisposable
 
     public IEnumerable<string> Errors => Logged.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
-    public string DataDirectory { get; }
+    public string DataDirectory => folder.Path;
 
     public int Seed { get; }
 
@@ -78,8 +76,7 @@ public sealed class GameFixture : IDisposable
     public void Relaunch()
     {
         Host.Dispose();
-        Host = new HeadlessHost(new GameHostOptions { DataDirectory = DataDirectory, Seed = Seed, LogToFile = logToFile });
-        services = scriptedServices ? ServiceFakes.AddTo(Host) : null;
+        (Host, services) = Launch();
     }
 
     /// <summary>Waits until every save asked for so far is on disk: saves are written off the frame thread.</summary>
@@ -116,6 +113,12 @@ public sealed class GameFixture : IDisposable
     {
         Host.Dispose();
         Logged.Dispose();
-        if (Directory.Exists(DataDirectory)) Directory.Delete(DataDirectory, recursive: true);
+        folder.Dispose();
+    }
+
+    private (HeadlessHost Host, ServiceFakes? Services) Launch()
+    {
+        var host = new HeadlessHost(new GameHostOptions { DataDirectory = DataDirectory, Seed = Seed, LogToFile = logToFile });
+        return (host, scriptedServices ? ServiceFakes.AddTo(host) : null);
     }
 }

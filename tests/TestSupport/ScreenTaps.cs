@@ -2,11 +2,11 @@ using System.Numerics;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.UI;
 
-namespace ToyStore.Game.Tests.UI;
+namespace ToyStore.TestSupport;
 
 /// <summary>Presses on-screen buttons through the pointer, as a finger would: down on the middle of where the button
 /// was laid out, up again a frame later. Whatever the hit-testing lets through is what the test sees.</summary>
-internal static class ScreenTaps
+public static class ScreenTaps
 {
     public static void Tap(this HeadlessHost host, UiButton button)
     {
