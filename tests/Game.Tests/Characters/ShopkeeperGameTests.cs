@@ -6,6 +6,7 @@ using ToyStore.Core.Data;
 using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
+using ToyStore.Engine.UI;
 using ToyStore.Store;
 
 using ToyStore.Game.Tests.Store;
@@ -84,6 +85,14 @@ public sealed class ShopkeeperGameTests : IDisposable
         Assert.Equal(capacity, tower.Stack!.Count);
         Assert.Equal(capacity, announced);
         Assert.True(sign.ActiveSelf);
+
+        // The sign rides over his head wherever he walks with his full tower.
+        game.Host.Input.HoldJoystick(new Vector2(1, 0));
+        game.Host.Advance(0.5);
+        game.Host.Input.ReleaseJoystick();
+        game.Host.Step();
+        var overHead = Shopkeeper.Transform.Position + FullStackIndicator.Offset;
+        Assert.True(Vector3.Distance(overHead, sign.GetComponent<Canvas>()!.WorldAnchor) < 0.01f);
     }
 
     [Fact]
