@@ -130,8 +130,8 @@ public static class UpgradePanelBuilder
         return row.AddComponent<UpgradeCell>(c =>
         {
             c.BuyButton = button;
-            c.BuyButtonFace = look;
-            c.AffordableColor = BuyColor;
+            c.BuyLook.Face = look;
+            c.BuyLook.Affordable = BuyColor;
             c.CurrentLevelIndicatorImages = pips;
             c.RequiredMoneyAmountText = price;
             c.ExplanationText = text;
