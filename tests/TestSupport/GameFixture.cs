@@ -17,13 +17,15 @@ public sealed class GameFixture : IDisposable
 {
     public const double LoadLimitSeconds = 10;
 
-    private readonly TemporaryFolder folder = new();
+    private readonly TemporaryFolder folder;
     private readonly bool scriptedServices;
     private readonly bool logToFile;
 
     /// <param name="logToFile">Also write game.log into the data folder, as the executable does.</param>
-    public GameFixture(int seed = 1234, bool scriptedServices = true, bool logToFile = false)
+    /// <param name="onDisk">Keep the data folder on the disk (see <see cref="TemporaryFolder"/>).</param>
+    public GameFixture(int seed = 1234, bool scriptedServices = true, bool logToFile = false, bool onDisk = false)
     {
+        folder = new TemporaryFolder(onDisk);
         this.scriptedServices = scriptedServices;
         this.logToFile = logToFile;
         Seed = seed;
@@ -79,7 +81,8 @@ public sealed class GameFixture : IDisposable
         (Host, services) = Launch();
     }
 
-    /// <summary>Waits until every save asked for so far is on disk: saves are written off the frame thread.</summary>
+    /// <summary>Waits until every save and preferences write asked for so far is on disk: they are written off the
+    /// frame thread.</summary>
     public void FinishWrites() => Host.FileWriter.Flush();
 
     public bool SaveFileExists

@@ -1,3 +1,5 @@
+using ToyStore.Engine.Assets;
+
 namespace ToyStore.Engine.Hosting;
 
 public sealed record GameHostOptions
@@ -6,7 +8,7 @@ public sealed record GameHostOptions
     public required string DataDirectory { get; init; }
 
     /// <summary>The folder that holds the data assets ("Resources") and level layouts; next to the binaries by default.</summary>
-    public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    public string AssetsDirectory { get; init; } = PackedFiles.Folder;
 
     public int Seed { get; init; } = Environment.TickCount;
 

@@ -55,6 +55,21 @@ public sealed class ShopkeeperGameTests : IDisposable
     }
 
     [Fact]
+    public void Every_carrier_finds_its_parts_through_its_wrapper()
+    {
+        var wrapper = Shopkeeper.GetComponent<IArcadeIdlePlayer>()!.Wrapper;
+        Assert.Same(Shopkeeper.GetComponent<PlayerMovementController>(), wrapper.MovementController);
+        Assert.Same(Shopkeeper.GetComponent<PlayerStackController>(), wrapper.StackController);
+        Assert.Same(Shopkeeper.GetComponent<CharacterAnimator>(), wrapper.Animator);
+        Assert.Same(Shopkeeper.GetComponent<ArcadeIdlePlayer>(), wrapper.Character);
+
+        var carriers = GameObject.FindAll<CharacterStackController>(includeInactive: true).Select(c => c.GameObject).ToList();
+        Assert.True(carriers.Count >= 3, "level 1 has the shopkeeper, a worker and a cashier");
+        Assert.All(carriers, carrier => Assert.Same(carrier.GetComponent<CharacterStackController>(),
+            carrier.GetComponent<ICharacterWrapper>()?.StackController));
+    }
+
+    [Fact]
     public void The_speed_booster_speeds_the_shopkeeper_up_by_half_until_it_ends()
     {
         var plain = MeasuredSpeed(new Vector2(1, 0));

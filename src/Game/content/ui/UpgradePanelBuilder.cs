@@ -134,8 +134,8 @@ public static class UpgradePanelBuilder
         {
             c.UIFeatures = colours;
             c.BuyButton = button;
-            c.BuyButtonFace = look;
-            c.AffordableColor = BuyColor;
+            c.BuyLook.Face = look;
+            c.BuyLook.Affordable = BuyColor;
             c.CurrentLevelIndicatorImages = pips;
             c.RequiredMoneyAmountText = price;
             c.ExplanationText = text;

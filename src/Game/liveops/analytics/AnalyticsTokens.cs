@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ToyStore.Engine.Assets;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Services;
 using ToyStore.Engine.Storage;
@@ -41,7 +42,7 @@ public class AnalyticsTokens
 
         try
         {
-            return GameJson.Deserialize<Section>(AtomicFile.ReadAllText(path)).analyticsTokens;
+            return GameJson.Deserialize<Section>(PackedFiles.ReadAllText(path)).analyticsTokens;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
