@@ -82,6 +82,6 @@ public sealed class UpgradeCellTests : HostTest
         row.Init(Feature(levels: 4, level), restrictionFeature: null);
 
         Assert.Equal(4, row.CurrentLevelIndicatorImages.Count(p => p.GameObject.ActiveSelf));
-        Assert.Equal(reached, row.CurrentLevelIndicatorImages.Where(p => p.GameObject.ActiveSelf).Count(p => p.Color == UpgradeCell.ActiveLevelColor));
+        Assert.Equal(reached, row.CurrentLevelIndicatorImages.Where(p => p.GameObject.ActiveSelf).Count(p => p.Color == UIFeaturesScriptableObject.BuiltIn.ActiveLevelColor));
     }
 }
