@@ -32,7 +32,7 @@ public sealed class BoosterTests : IDisposable
         AdManager.THIS!.ShowRewarded(type, "");
 
         Assert.Equal(boosted, Effect(type), 3);
-        var button = Hud().BonusButtons.Single(b => b.rewardType == type);
+        var button = Hud().BonusButtons().Single(b => b.rewardType == type);
         Assert.True(button.GameObject.ActiveSelf && button.isactivated);
         Assert.True(RewardedBoosterManager.THIS!.Booster(type)!.activated);
 

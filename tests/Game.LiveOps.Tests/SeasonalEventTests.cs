@@ -212,7 +212,7 @@ public sealed class SeasonalEventTests : IDisposable
         ArriveRemoteEvent("2025-02-15T12:00:00.0000000Z");
         var mission = Mission("CollectBearToys");
         for (var i = 0; i < mission.TargetCollectingItemAmount; i++) CollectToy("ToyBear");
-        var notice = GameObject.FindAll<InGamePanel>().Single().ValentinesDayNotice!;
+        var notice = GameObject.FindAll<InGamePanel>().Single().ValentinesDayButtonIndicator!;
         Assert.True(notice.ActiveSelf);
 
         Assert.True(EventButton.GetComponent<ToyStore.Engine.UI.UiButton>()!.Click());

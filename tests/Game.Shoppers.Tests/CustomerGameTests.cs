@@ -113,6 +113,23 @@ public sealed class CustomerGameTests : IDisposable
     }
 
     [Fact]
+    public void A_customer_made_while_double_income_runs_pays_double_like_those_that_heard_it_start()
+    {
+        var mugs = Shelf("Shelf2");
+        game.SaveOwner.Ticket.integer = 1;
+        ToyStore.LiveOps.Ads.AdManager.THIS!.ShowRewarded(ToyStore.Core.Data.RewardAdType.DoubleIncome, "");
+        var pool = TheSpawner.customerPoolHand!;
+        var made = pool.pooledObjects.Count;
+
+        // Every copy the pool made so far is out; the next customer is a copy made now, after the booster began.
+        var shoppers = Enumerable.Range(0, made + 1).Select(_ => Send((mugs, 1))).ToList();
+
+        Assert.Equal(made + 1, pool.pooledObjects.Count);
+        Assert.All(shoppers, s => Assert.True(s.doublingMoney));
+        Assert.Equal(CustomerPrice.Line(shoppers[^1].initialshoppingItemList[0], true), shoppers[^1].payingAmount);
+    }
+
+    [Fact]
     public void A_customer_queues_at_the_desk_with_the_fewest_waiting()
     {
         var mugs = Shelf("Shelf2");

@@ -3,6 +3,7 @@ using ToyStore.Characters;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Core.Save;
+using ToyStore.Core.Scenes;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
@@ -257,6 +258,41 @@ public sealed class UnlockChainGameTests : IDisposable
         Assert.Equal(remaining.ToString(), PadText(2));
         Assert.Equal(Math.Max(1, remaining / 20), Unlocks.Area(2).PayPoint!.stepSize);
         Assert.Equal(1000 - (100 - remaining), Money.integer);
+    }
+
+    // Standing on a pad until the game ends, either by closing the window or with the process killed after the
+    // level's regular record: the money paid into the pad must be owed no more at the next start.
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(37, true)]
+    [InlineData(37, false)]
+    public void Money_paid_into_a_pad_stays_paid_when_the_game_ends_on_the_pad(int money, bool quit)
+    {
+        StartFrom(save =>
+        {
+            save.PlayerMoney = money;
+            Set(save, 1, LockState.Available, 0);
+            Set(save, 2, LockState.Paying, 100);
+        });
+        Shopkeeper.Position = new Vector3(-4, 0, 1.1f);
+        game.Host.AdvanceUntil(() => Unlocks.Area(2).Features!.RequiredMoneyAmount <= 70, 5, "part of the price to be paid");
+        if (quit)
+        {
+            GameQuit.SaveProgress();
+        }
+        else
+        {
+            game.Host.Advance(LoadLevelManager.RecordInterval + 0.5);
+        }
+
+        var paid = money - Money.integer;
+        Assert.Equal(100 - paid, Unlocks.Area(2).Features!.RequiredMoneyAmount);
+
+        game.Relaunch();
+        game.BootToLevel();
+
+        Assert.Equal(money - paid, Money.integer);
+        Assert.Equal((100 - paid).ToString(), PadText(2));
     }
 
     [Fact]

@@ -110,8 +110,12 @@ public sealed class FeedbackTests : HostTest
 
         MessageBus.Publish(new HCLevelEvents.OnMoneyGivenToPlayer(1));
         var pulse = Haptics.Pulses.Single();
-        Assert.Equal(manager.CollectMoneyHapticClipAndroid.Duration, pulse.Duration, 4);
-        Assert.Equal(manager.CollectMoneyHapticClipAndroid.Amplitude, pulse.Amplitude, 4);
+        var clip = manager.CollectMoneyHapticClipAndroid;
+        Assert.Equal(clip.Duration, pulse.Duration, 4);
+        Assert.Equal(clip.Amplitude, pulse.Amplitude, 4);
+        // Set before it plays: the light tap for devices that cannot shape a pulse, and the clip's level and shift.
+        Assert.Equal(HapticPreset.LightImpact, Haptics.FallbackPreset);
+        Assert.Equal((clip.Amplitude, clip.Frequency), Haptics.Clip);
         Assert.Equal(0, Haptics.StopCount);
 
         Host.Advance(manager.CollectMoneyHapticClipAndroid.Duration + 0.05);

@@ -67,6 +67,32 @@ public sealed class RenovationPanelGameTests : IDisposable
     }
 
     [Fact]
+    public void A_look_the_money_does_not_cover_looks_it_a_tap_on_it_flashes_red_and_enough_money_makes_it_buyable()
+    {
+        var option = Walls[1];
+        Money.integer = option.OpeningPrice - 1;
+        Open();
+        var look = WallCell(1).BuyLook;
+        game.Host.Step();
+
+        Assert.Equal(look.Unaffordable, look.Face!.Color);
+        // The look in use has no price to cover.
+        Assert.Equal(WallCell(0).BuyLook.Affordable, WallCell(0).BuyLook.Face!.Color);
+
+        game.Host.Tap(WallCell(1).changeViewButton!);
+        Assert.True(look.Face.Color.R > look.Face.Color.G + 60, $"the face reads {look.Face.Color}, not red");
+        Assert.Equal(RenovationState.Locked, option.RenovationStatus);
+        game.Host.Advance(BuyButtonLook.RefusalFlashSeconds + 0.1);
+        Assert.Equal(look.Unaffordable, look.Face.Color);
+
+        Money.integer = option.OpeningPrice;
+        Assert.Equal(look.Affordable, look.Face.Color);
+        game.Host.Tap(WallCell(1).changeViewButton!);
+        Assert.Equal(RenovationState.Using, option.RenovationStatus);
+        Assert.Equal(look.Affordable, look.Face.Color);
+    }
+
+    [Fact]
     public void Buying_puts_the_look_to_use_and_using_the_old_one_again_swaps_back_all_saved_and_painted()
     {
         var (original, mint) = (Walls[0], Walls[1]);

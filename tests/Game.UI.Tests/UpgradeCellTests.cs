@@ -39,23 +39,23 @@ public sealed class UpgradeCellTests : HostTest
     {
         var row = Row(pips: 4);
         var face = new GameObject("Face", row.Transform).AddComponent<UiPanel>();
-        row.BuyButtonFace = face;
+        row.BuyLook.Face = face;
         row.money!.integer = 19;
         row.Init(Feature(levels: 4, level: 1), restrictionFeature: null);
         Host.Step();
-        Assert.Equal(row.UnaffordableColor, face.Color);
+        Assert.Equal(row.BuyLook.Unaffordable, face.Color);
 
         row.money.integer = 20;
-        Assert.Equal(row.AffordableColor, face.Color);
+        Assert.Equal(row.BuyLook.Affordable, face.Color);
         row.money.integer = 5;
-        Assert.Equal(row.UnaffordableColor, face.Color);
+        Assert.Equal(row.BuyLook.Unaffordable, face.Color);
 
         row.OnBuyClicked();
         Host.Step();
-        Assert.InRange(face.Color.R, row.RefusedColor.R - 20, 255);
-        Assert.True(face.Color.G < row.UnaffordableColor.G, $"the face reads {face.Color}, not red");
-        Host.Advance(UpgradeCell.RefusalFlashSeconds + 0.1);
-        Assert.Equal(row.UnaffordableColor, face.Color);
+        Assert.InRange(face.Color.R, row.BuyLook.Refused.R - 20, 255);
+        Assert.True(face.Color.G < row.BuyLook.Unaffordable.G, $"the face reads {face.Color}, not red");
+        Host.Advance(BuyButtonLook.RefusalFlashSeconds + 0.1);
+        Assert.Equal(row.BuyLook.Unaffordable, face.Color);
         Assert.Equal(5, row.money.integer);
     }
 
@@ -82,6 +82,6 @@ public sealed class UpgradeCellTests : HostTest
         row.Init(Feature(levels: 4, level), restrictionFeature: null);
 
         Assert.Equal(4, row.CurrentLevelIndicatorImages.Count(p => p.GameObject.ActiveSelf));
-        Assert.Equal(reached, row.CurrentLevelIndicatorImages.Where(p => p.GameObject.ActiveSelf).Count(p => p.Color == UpgradeCell.ActiveLevelColor));
+        Assert.Equal(reached, row.CurrentLevelIndicatorImages.Where(p => p.GameObject.ActiveSelf).Count(p => p.Color == UIFeaturesScriptableObject.BuiltIn.ActiveLevelColor));
     }
 }

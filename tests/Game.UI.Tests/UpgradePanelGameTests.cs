@@ -3,6 +3,7 @@ using ToyStore.Content.UI;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Assets;
+using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using ToyStore.UI;
@@ -189,6 +190,23 @@ public sealed class UpgradePanelGameTests : IDisposable
             Assert.True(row.BuyButtonMoneyIcon!.ActiveSelf);
             Assert.Equal(speed.MaxLevel, row.CurrentLevelIndicatorImages.Count(p => p.GameObject.ActiveSelf));
         }
+    }
+
+    [Fact]
+    public void The_pips_take_their_colours_from_the_packed_ui_asset()
+    {
+        var colours = Assets.Load<UIFeaturesScriptableObject>(Paths.UIFeaturesPath)!;
+        Assert.Equal(UIFeaturesScriptableObject.BuiltIn.ActiveLevelColor, colours.ActiveLevelColor);
+        Assert.Equal(UIFeaturesScriptableObject.BuiltIn.DeactiveLevelColor, colours.DeactiveLevelColor);
+        colours.UpgradeCellActiveLevelColor = "#102030";
+        colours.UpgradeCellDeactiveLevelColor = "#405060";
+        Shopkeeper.SpeedUpgrade!.Level = 2;
+
+        Open();
+
+        var pips = PlayerGroup.firstUpgradeCell!.CurrentLevelIndicatorImages.Where(p => p.GameObject.ActiveSelf).Select(p => p.Color).ToList();
+        Assert.Equal([Color.FromHex("#102030"), Color.FromHex("#102030")], pips.Take(2));
+        Assert.All(pips.Skip(2), c => Assert.Equal(Color.FromHex("#405060"), c));
     }
 
     [Fact]

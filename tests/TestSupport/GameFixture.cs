@@ -81,7 +81,8 @@ public sealed class GameFixture : IDisposable
         (Host, services) = Launch();
     }
 
-    /// <summary>Waits until every save asked for so far is on disk: saves are written off the frame thread.</summary>
+    /// <summary>Waits until every save and preferences write asked for so far is on disk: they are written off the
+    /// frame thread.</summary>
     public void FinishWrites() => Host.FileWriter.Flush();
 
     public bool SaveFileExists

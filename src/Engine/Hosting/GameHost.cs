@@ -45,7 +45,7 @@ public class GameHost : IDisposable
         }
 
         Random = new Random(options.Seed);
-        Preferences = new Preferences(options.DataDirectory);
+        Preferences = new Preferences(options.DataDirectory, FileWriter);
         AssetDatabase = new AssetDatabase(Path.Combine(options.AssetsDirectory, "Resources"));
         World = new SceneWorld();
         Messages = new MessageBroker(World.LoopThread);

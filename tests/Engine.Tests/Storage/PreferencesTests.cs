@@ -44,6 +44,26 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void WithAWriterEverySetGoesToItAndTheLastIsOnDiskWhenTheWriterIsDone()
+    {
+        var writer = new BackgroundFileWriter();
+        var prefs = new Preferences(temp.Path, writer);
+        prefs.SetInt("Sound", 1);
+        writer.Flush();
+        Assert.Equal("{\"Sound\":1}", File.ReadAllText(PrefsFile));
+
+        for (var seconds = 5; seconds <= 50; seconds += 5)
+        {
+            prefs.SetInt("InGameTime", seconds);
+        }
+
+        writer.Dispose();
+        Assert.Equal("{\"InGameTime\":50,\"Sound\":1}", File.ReadAllText(PrefsFile));
+        Assert.Equal(50, new Preferences(temp.Path).GetInt("InGameTime"));
+        Assert.True(File.Exists(PrefsFile + AtomicFile.BackupSuffix));
+    }
+
+    [Fact]
     public void ValueOfTheOtherKindReadsAsTheDefault()
     {
         var prefs = new Preferences(temp.Path);

@@ -33,6 +33,7 @@ internal sealed record PlayedGame(string Save, string Backup, string Prefs)
         save.PlayerMoney = BackupMoney;
         var backup = GameJson.Serialize(save);
         save.PlayerMoney = Money;
+        game.FinishWrites();
         return new PlayedGame(GameJson.Serialize(save), backup, File.ReadAllText(game.Prefs.FilePath));
     }
 

@@ -101,7 +101,18 @@ public sealed class InputTests : HostTest
         Host.Step();
 
         Assert.Equal(new Vector2(300, 1400), input.Position);
+        Assert.Equal(new Vector2(300, 1400), input.CenterPosition);
+        Assert.Equal(new Vector2(300, 1400), input.PreviousPosition);
         Assert.Equal(Vector2.Zero, input.Delta);
+
+        // Lifting the finger forgets the centre and keeps where it was lifted.
+        Host.Step();
+        Host.Input.ReleaseJoystick();
+        Host.Step();
+        Assert.Equal("release", signals[^1]);
+        Assert.Equal(Vector2.Zero, input.CenterPosition);
+        Assert.Equal(input.Position, input.PreviousPosition);
+        Assert.NotEqual(Vector2.Zero, input.PreviousPosition);
     }
 
     [Fact]

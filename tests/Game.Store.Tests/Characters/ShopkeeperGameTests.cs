@@ -6,6 +6,7 @@ using ToyStore.Core.Data;
 using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
+using ToyStore.Engine.UI;
 using ToyStore.Store;
 
 
@@ -53,6 +54,21 @@ public sealed class ShopkeeperGameTests : IDisposable
     }
 
     [Fact]
+    public void Every_carrier_finds_its_parts_through_its_wrapper()
+    {
+        var wrapper = Shopkeeper.GetComponent<IArcadeIdlePlayer>()!.Wrapper;
+        Assert.Same(Shopkeeper.GetComponent<PlayerMovementController>(), wrapper.MovementController);
+        Assert.Same(Shopkeeper.GetComponent<PlayerStackController>(), wrapper.StackController);
+        Assert.Same(Shopkeeper.GetComponent<CharacterAnimator>(), wrapper.Animator);
+        Assert.Same(Shopkeeper.GetComponent<ArcadeIdlePlayer>(), wrapper.Character);
+
+        var carriers = GameObject.FindAll<CharacterStackController>(includeInactive: true).Select(c => c.GameObject).ToList();
+        Assert.True(carriers.Count >= 3, "level 1 has the shopkeeper, a worker and a cashier");
+        Assert.All(carriers, carrier => Assert.Same(carrier.GetComponent<CharacterStackController>(),
+            carrier.GetComponent<ICharacterWrapper>()?.StackController));
+    }
+
+    [Fact]
     public void The_speed_booster_speeds_the_shopkeeper_up_by_half_until_it_ends()
     {
         var plain = MeasuredSpeed(new Vector2(1, 0));
@@ -83,6 +99,14 @@ public sealed class ShopkeeperGameTests : IDisposable
         Assert.Equal(capacity, tower.Stack!.Count);
         Assert.Equal(capacity, announced);
         Assert.True(sign.ActiveSelf);
+
+        // The sign rides over his head wherever he walks with his full tower.
+        game.Host.Input.HoldJoystick(new Vector2(1, 0));
+        game.Host.Advance(0.5);
+        game.Host.Input.ReleaseJoystick();
+        game.Host.Step();
+        var overHead = Shopkeeper.Transform.Position + FullStackIndicator.Offset;
+        Assert.True(Vector3.Distance(overHead, sign.GetComponent<Canvas>()!.WorldAnchor) < 0.01f);
     }
 
     [Fact]

@@ -41,7 +41,16 @@ public sealed class AtmTests : IDisposable
 
     private static IntScriptable Money => Assets.Load<IntScriptable>(Paths.MoneyDataPath)!;
 
-    private void WaitForOffer() => game.Host.AdvanceUntil(() => Atm.enableATM, 40, "an open offer");
+    private ScriptedAdService Ads => game.Services.Ads;
+
+    // An offer opens only when it can be paid for, so a video is ready when it opens. Unless the test keeps it, the
+    // video is gone again at once, and a press finds the advertisement manager with nothing to show.
+    private void WaitForOffer(bool videoStaysReady = false)
+    {
+        Ads.IsRewardedReady = true;
+        game.Host.AdvanceUntil(() => Atm.enableATM, 40, "an open offer");
+        Ads.IsRewardedReady = videoStaysReady;
+    }
 
     [Theory]
     [InlineData(0f, 50)]
@@ -56,7 +65,7 @@ public sealed class AtmTests : IDisposable
     [Fact]
     public void Offers_open_twenty_seconds_in_stand_two_minutes_and_come_back_half_a_minute_later()
     {
-        WaitForOffer();
+        WaitForOffer(videoStaysReady: true);
         // Nothing falls due while the offer stands; its end and the next opening are timed to the frame.
         game.Host.AdvanceCoarse(119);
         game.Host.AdvanceUntil(() => offers.Count(o => o.Record == "open") == 2, 160 - 119, "a second offer");
@@ -74,7 +83,7 @@ public sealed class AtmTests : IDisposable
     [Fact]
     public void The_next_offer_takes_the_progress_of_its_moment()
     {
-        WaitForOffer();
+        WaitForOffer(videoStaysReady: true);
         var areas = GameObject.FindAll<RestrictionBase>(includeInactive: true).Where(a => a.Features is not null).ToList();
         foreach (var area in areas.Take(3)) area.Features!.State = LockState.Available;
         var expected = (int)MathF.Round(50 + 150f * 3 / areas.Count, MidpointRounding.ToEven);
@@ -164,6 +173,23 @@ public sealed class AtmTests : IDisposable
         MessageBus.Publish(new HCUIEvents.OnATMMoneyTakeButtonPressed());
         Assert.Equal("no video", journal.Entries[^1]);
         Assert.True(Atm.enableATM);
+    }
+
+    [Fact]
+    public void With_no_video_and_no_ticket_no_offer_opens_and_the_machine_tries_again_half_a_minute_later()
+    {
+        game.Host.AdvanceUntil(() => journal.Entries.Count > 0, 5, "the machine's start");
+        var closedAt = offers[0].At;
+        game.Host.Advance(25);
+        Assert.Equal(["closed"], journal.Entries);
+        Assert.False(Atm.ATMCanvas!.ActiveSelf);
+        Assert.Contains(game.Logged.Entries, e => e.Text.Contains("no video ready and no ticket", StringComparison.Ordinal));
+
+        // A ticket pays for an offer as well as a video does.
+        Atm.Ticket!.integer = 1;
+        game.Host.AdvanceUntil(() => Atm.enableATM, 40, "the next try");
+        Assert.Equal(50, offers.First(o => o.Record == "open").At - closedAt, 1);
+        Assert.Equal("ticket", Atm.addImage!.Sprite);
     }
 
     [Fact]

@@ -68,14 +68,15 @@ public static class HudBuilder
             p.handTutorial = hand;
             p.VipCustomerButton = vip;
             p.ValentinesDayButton = seasonal;
-            p.ValentinesDayNotice = seasonalNotice;
+            p.ValentinesDayButtonIndicator = seasonalNotice;
             p.PassiveIncomeButtonIndicator = UiKit.Badge(shops.Transform);
             p.ButtonHolderLeft = left;
             p.BonusDoubleIncomeButton = doubleIncome;
+            p.BonusIncreaseSpeedButton = speed;
+            p.BonusInfiniteCapacityButton = capacity;
             p.DoubleIncomeButton = doubleIncome.activatingButton;
             p.IncreaseSpeedButton = speed.activatingButton;
             p.InfiniteCapacityButton = capacity.activatingButton;
-            p.BonusButtons = [doubleIncome, speed, capacity];
             p.adIndicator = adIndicator;
             p.vipButton = vipTimer;
         });

@@ -6,9 +6,9 @@ namespace ToyStore.UI;
 
 /// <summary>
 /// The bubble over the VIP: one row per line of its order (the toy's picture and "collected/amount") while it waits,
-/// then a happy or a sad face once the visit is decided.
+/// then a happy or a sad face once the visit is decided. It keeps its offset to the VIP as the VIP walks.
 /// </summary>
-public class VIPCharacterCanvas : Component
+public class VIPCharacterCanvas : OwnerFollower
 {
     /// <summary>The bubble with the order's rows.</summary>
     public GameObject? DialogBox;
