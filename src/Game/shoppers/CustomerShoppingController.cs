@@ -5,6 +5,7 @@ using ToyStore.Core.Pooling;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
+using ToyStore.LiveOps.Rewards;
 using ToyStore.Store;
 using ToyStore.UI;
 
@@ -64,12 +65,12 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
     /// <summary>Announce the packing also when a hired cashier serves.</summary>
     public bool PlayCashSoundAlways;
 
+    /// <summary>The speech bubble over the customer; the first one under the customer's root when not set.</summary>
+    public CharacterCanvas? dialogbox;
+
     public CustomerMovement? customerMovementController;
 
     public IStack? customerStackController;
-
-    /// <summary>The speech bubble over the customer; the first one under the customer's root when not set.</summary>
-    public CharacterCanvas? dialogbox;
 
     private CharacterMovementController? characterMovement;
 
@@ -88,6 +89,8 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
     protected override void HandleCreated()
     {
         characterMovement = GetComponent<CharacterMovementController>();
+        // A copy the pool makes while double income already runs never heard it start, yet pays double like the rest.
+        doublingMoney = RewardedBoosterManager.THIS?.Booster(RewardAdType.DoubleIncome) is { activated: true };
         base.HandleCreated();
     }
 

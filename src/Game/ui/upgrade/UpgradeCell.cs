@@ -19,9 +19,8 @@ public class UpgradeCell : MessageBusSubscriptionBase
     /// <summary>The price that means "watch a video".</summary>
     public const int VideoPrice = 999;
 
-    public static readonly Color ActiveLevelColor = new(92, 194, 104);
-    public static readonly Color DeactiveLevelColor = new(222, 210, 198);
-
+    /// <summary>The pips' colours, set in the scene.</summary>
+    public UIFeaturesScriptableObject? UIFeatures;
     public UpgradableFeatureScriptableObject? UpgradeFeature;
     public RestrictionFeaturesScriptableObjects? RestrictionFeature;
     public bool clickwaitforad;
@@ -108,11 +107,13 @@ public class UpgradeCell : MessageBusSubscriptionBase
             return;
         }
 
+        var colours = UIFeatures ?? UIFeaturesScriptableObject.BuiltIn;
+        var (reached, ahead) = (colours.ActiveLevelColor, colours.DeactiveLevelColor);
         for (var i = 0; i < CurrentLevelIndicatorImages.Count; i++)
         {
             var pip = CurrentLevelIndicatorImages[i];
             pip.GameObject.SetActive(i < feature.MaxLevel);
-            pip.Color = i < feature.Level ? ActiveLevelColor : DeactiveLevelColor;
+            pip.Color = i < feature.Level ? reached : ahead;
         }
 
         // A level pushed past the table by a free pad counts as the last one: no price is left to pay.
