@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using ToyStore.Engine.Logging;
 
 namespace ToyStore.Engine.Storage;
@@ -18,6 +20,8 @@ public sealed class Preferences
 
     private readonly SortedDictionary<string, object> values;
     private readonly BackgroundFileWriter? writer;
+    private readonly ArrayBufferWriter<byte> fileText = new();
+    private Utf8JsonWriter? json;
     private readonly Action<Exception> reportFailure;
 
     public Preferences(string folder, BackgroundFileWriter? writer = null)
@@ -29,7 +33,7 @@ public sealed class Preferences
         if (WasRepaired)
         {
             // On disk at once, and never as the backup: the previous copy is what the next repair would need.
-            WriteNow(PreferencesFile.Format(values), keepBackup: false);
+            WriteNow(Text(), keepBackup: false);
         }
     }
 
@@ -93,7 +97,7 @@ public sealed class Preferences
     private void Write(bool keepBackup)
     {
         if (!KeptOnDisk) return;
-        var text = PreferencesFile.Format(values);
+        var text = Text();
         if (writer is null)
         {
             WriteNow(text, keepBackup);
@@ -103,11 +107,23 @@ public sealed class Preferences
         writer.Write(FilePath, text, keepBackup, reportFailure);
     }
 
-    private void WriteNow(string text, bool keepBackup)
+    /// <summary>The file's bytes, made in a buffer kept for the purpose, so a set leaves little garbage; good until
+    /// the next call.</summary>
+    private ReadOnlySpan<byte> Text()
+    {
+        fileText.ResetWrittenCount();
+        json ??= new Utf8JsonWriter(fileText);
+        json.Reset(fileText);
+        PreferencesFile.WriteTo(json, values);
+        json.Flush();
+        return fileText.WrittenSpan;
+    }
+
+    private void WriteNow(ReadOnlySpan<byte> contents, bool keepBackup)
     {
         try
         {
-            AtomicFile.WriteAllText(FilePath, text, keepBackup);
+            AtomicFile.WriteAllBytes(FilePath, contents, keepBackup);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
