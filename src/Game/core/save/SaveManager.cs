@@ -45,7 +45,7 @@ public static class SaveManager
         ArgumentNullException.ThrowIfNull(so);
         if (GameHost.Current is { Options.KeepsProgress: false }) return;
         var path = FilePath;
-        GameHost.Current!.FileWriter.Write(path, GameJson.Serialize(so), keepBackup: true,
+        GameHost.Current!.FileWriter.Write(path, GameJson.SerializeToUtf8(so, SaveJson.SaveObject), keepBackup: true,
             e => Log.Error($"The game could not be saved to {path}: {e.Message}"));
     }
 
@@ -100,7 +100,7 @@ public static class SaveManager
     {
         try
         {
-            var saved = GameJson.Deserialize<SaveObject>(AtomicFile.ReadAllText(path));
+            var saved = GameJson.Deserialize(AtomicFile.ReadAllText(path), SaveJson.SaveObject);
             if (!SaveRecordRepair.HasLevels(saved))
             {
                 // Every save the game writes lists its stores; one without them is damaged and would start a new game.
