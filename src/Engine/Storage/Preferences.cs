@@ -8,7 +8,8 @@ namespace ToyStore.Engine.Storage;
 /// <c>.bak</c>, so a damaged file can be rebuilt from its previous copy. Without a writer the file is rewritten at
 /// once, so what was set is on disk even if the process dies right after. A game's preferences hand the text to its
 /// background writer instead, as its saves do: the frame pays only for making the text, a kill still leaves the
-/// previous file or the new one whole, and the host finishes the last write before it ends.
+/// previous file or the new one whole, and the host finishes the last write before it ends. Preferences made with
+/// <see cref="ForOneRun"/> live in memory only.
 /// </summary>
 public sealed class Preferences
 {
@@ -32,7 +33,26 @@ public sealed class Preferences
         }
     }
 
+    private Preferences(string folder)
+    {
+        reportFailure = ReportFailure;
+        FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
+        values = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        KeptOnDisk = false;
+    }
+
+    /// <summary>
+    /// Preferences for one run that must leave the folder's alone (a store opened for recording): they start empty
+    /// and last until the run ends. Nothing is read from the folder, since reading may set a damaged file aside, and
+    /// nothing is written to it.
+    /// </summary>
+    public static Preferences ForOneRun(string folder) => new(folder);
+
+    /// <summary>The file these preferences are kept in; one that <see cref="ForOneRun"/> preferences leave alone.</summary>
     public string FilePath { get; }
+
+    /// <summary>False for <see cref="ForOneRun"/> preferences, which never touch <see cref="FilePath"/>.</summary>
+    public bool KeptOnDisk { get; } = true;
 
     /// <summary>True when the file found at start was damaged or missing beside its previous copy, and the values
     /// were rebuilt from what could be read.</summary>
@@ -72,6 +92,7 @@ public sealed class Preferences
 
     private void Write(bool keepBackup)
     {
+        if (!KeptOnDisk) return;
         var text = PreferencesFile.Format(values);
         if (writer is null)
         {
