@@ -13,7 +13,7 @@ internal sealed class BenchStore : IDisposable
 
     public BenchStore(int seed)
     {
-        Host = new TemporaryHost(seed);
+        Host = new TemporaryHost(seed, onDisk: true);
         World = PhysicsWorld.Current!;
         Random = new Random(seed);
 

@@ -17,7 +17,7 @@ public class BootBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = new TemporaryFolder();
+        folder = new TemporaryFolder(onDisk: true);
         BootTimer.Start(folder.Path);
     }
 

@@ -17,7 +17,7 @@ internal static partial class BootTimer
     /// <summary>Seconds to the first playable frame of each of <paramref name="starts"/> starts on one fresh data folder.</summary>
     public static List<double> Starts(int starts)
     {
-        using var folder = new TemporaryFolder();
+        using var folder = new TemporaryFolder(onDisk: true);
         var seconds = new List<double>();
         for (var i = 0; i < starts; i++)
         {

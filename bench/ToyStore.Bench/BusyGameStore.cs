@@ -50,7 +50,7 @@ internal sealed class BusyGameStore : IDisposable
     /// </summary>
     public static BusyGameStore Open(int seed = 1234)
     {
-        var game = new GameFixture(seed);
+        var game = new GameFixture(seed, onDisk: true);
         game.BootToLevel();
         OpenEverything(game.Host);
         game.Relaunch();

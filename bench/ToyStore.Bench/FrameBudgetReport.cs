@@ -10,15 +10,19 @@ using ToyStore.Engine.UI;
 namespace ToyStore.Bench;
 
 /// <summary>
-/// Every figure of the frame budget in one run, on the real game: the busy store headless (frame time and garbage),
-/// the same store in a 720 x 1280 window against a bare Raylib loop drawing as many lit cubes, a save written from
-/// that store, and the real game started in a window. The window rows need a display (run it under xvfb-run).
+/// Every figure of the frame budget in one run, on the real game: the busy store headless (frame time and garbage,
+/// once the store has run a while, and for the first frames after it opens), the same store in a 720 x 1280 window
+/// against a bare Raylib loop drawing as many lit cubes, a save written from that store, and the real game started in
+/// a window. The window rows need a display (run it under xvfb-run).
 /// </summary>
 internal static class FrameBudgetReport
 {
     public const string Command = "budget";
 
     private const int HeadlessFrames = 3000;
+
+    /// <summary>Frames run between the two headless measurements: about five and a half minutes of play.</summary>
+    private const int WarmUpFrames = 20000;
     private const int WindowFrames = 600;
     private const int Saves = 200;
     private const int Starts = 4;
@@ -54,8 +58,17 @@ internal static class FrameBudgetReport
 
     private static void Headless(BusyGameStore store, List<(string, string, string)> rows)
     {
+        // The first frames after the store opens still run code the runtime has not yet compiled fully; a player's
+        // store runs for minutes, so the goal is for the frames after that, and the first ones are shown beside.
+        var opening = FrameStats.Measure(HeadlessFrames, store.Host.Step, i => Restock(store, i));
+        for (var frame = 0; frame < WarmUpFrames; frame++)
+        {
+            store.Step();
+        }
+
         var frames = FrameStats.Measure(HeadlessFrames, store.Host.Step, i => Restock(store, i));
         rows.Add(("headless frame, mean / p99 (worst)", $"{frames.Mean:0.000} ms / {frames.P99:0.000} ms ({frames.Worst:0.0} ms)", "<= 0.25 ms / <= 1 ms"));
+        rows.Add(($"  the first {HeadlessFrames} frames after opening", $"{opening.Mean:0.000} ms / {opening.P99:0.000} ms ({opening.Worst:0.0} ms)", ""));
         rows.Add(("bytes allocated per frame", $"{frames.BytesPerFrame:0} B ({frames.Gen0Collections} gen-0 collections in {frames.Count} frames)", "<= 1 KB"));
     }
 
@@ -63,7 +76,7 @@ internal static class FrameBudgetReport
     {
         var record = InitializationManager.THIS!.SaveObject;
         var writer = store.Host.FileWriter;
-        var serialise = FrameStats.Measure(Saves, () => GameJson.Serialize(record));
+        var serialise = FrameStats.Measure(Saves, () => GameJson.SerializeToUtf8(record, SaveJson.SaveObject));
         var saves = FrameStats.Measure(Saves, () => SaveManager.Save(record), _ => writer.Flush());
         writer.Flush();
         rows.Add(("save write on the frame thread, mean / p99", $"{saves.Mean:0.000} ms / {saves.P99:0.000} ms (making the text: {serialise.Mean:0.000} ms)",

@@ -16,7 +16,7 @@ public class FrameLoopBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new TemporaryHost();
+        host = new TemporaryHost(onDisk: true);
         for (var i = 0; i < Objects; i++)
         {
             new GameObject("spinner " + i).AddComponent<Spinner>();

@@ -27,7 +27,7 @@ public class WindowFrameBenchmark
             throw new InvalidOperationException(problem);
         }
 
-        host = new TemporaryHost();
+        host = new TemporaryHost(onDisk: true);
         BusyStoreScene.Build(Shapes);
         host.AdvanceFrames(2);
         var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");

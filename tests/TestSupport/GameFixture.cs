@@ -17,15 +17,20 @@ public sealed class GameFixture : IDisposable
 {
     public const double LoadLimitSeconds = 10;
 
-    private readonly TemporaryFolder folder = new();
+    private readonly TemporaryFolder folder;
     private readonly bool scriptedServices;
     private readonly bool logToFile;
+    private readonly bool keepsProgress;
 
     /// <param name="logToFile">Also write game.log into the data folder, as the executable does.</param>
-    public GameFixture(int seed = 1234, bool scriptedServices = true, bool logToFile = false)
+    /// <param name="onDisk">Keep the data folder on the disk (see <see cref="TemporaryFolder"/>).</param>
+    /// <param name="keepsProgress">False for a run that leaves the save and the preferences on disk alone.</param>
+    public GameFixture(int seed = 1234, bool scriptedServices = true, bool logToFile = false, bool onDisk = false, bool keepsProgress = true)
     {
+        folder = new TemporaryFolder(onDisk);
         this.scriptedServices = scriptedServices;
         this.logToFile = logToFile;
+        this.keepsProgress = keepsProgress;
         Seed = seed;
         Log.ConsoleEnabled = false;
         (Host, services) = Launch();
@@ -79,7 +84,8 @@ public sealed class GameFixture : IDisposable
         (Host, services) = Launch();
     }
 
-    /// <summary>Waits until every save asked for so far is on disk: saves are written off the frame thread.</summary>
+    /// <summary>Waits until every save and preferences write asked for so far is on disk: they are written off the
+    /// frame thread.</summary>
     public void FinishWrites() => Host.FileWriter.Flush();
 
     public bool SaveFileExists
@@ -118,7 +124,7 @@ public sealed class GameFixture : IDisposable
 
     private (HeadlessHost Host, ServiceFakes? Services) Launch()
     {
-        var host = new HeadlessHost(new GameHostOptions { DataDirectory = DataDirectory, Seed = Seed, LogToFile = logToFile });
+        var host = new HeadlessHost(new GameHostOptions { DataDirectory = DataDirectory, Seed = Seed, LogToFile = logToFile, KeepsProgress = keepsProgress });
         return (host, scriptedServices ? ServiceFakes.AddTo(host) : null);
     }
 }

@@ -8,8 +8,9 @@ public sealed class TemporaryHost : HeadlessHost
 {
     /// <param name="assetsDirectory">Read the data assets from here instead of the copy beside the binaries.</param>
     /// <param name="logToFile">Also write game.log into the folder, as a real run does.</param>
-    public TemporaryHost(int seed = 1234, string? assetsDirectory = null, bool logToFile = false)
-        : base(OptionsFor(seed, assetsDirectory, logToFile))
+    /// <param name="onDisk">Keep the folder on the disk (see <see cref="TemporaryFolder"/>).</param>
+    public TemporaryHost(int seed = 1234, string? assetsDirectory = null, bool logToFile = false, bool onDisk = false)
+        : base(OptionsFor(seed, assetsDirectory, logToFile, onDisk))
     {
     }
 
@@ -22,9 +23,9 @@ public sealed class TemporaryHost : HeadlessHost
         }
     }
 
-    private static GameHostOptions OptionsFor(int seed, string? assetsDirectory, bool logToFile)
+    private static GameHostOptions OptionsFor(int seed, string? assetsDirectory, bool logToFile, bool onDisk)
     {
-        var options = new GameHostOptions { DataDirectory = TemporaryFolder.NewPath(), Seed = seed, LogToFile = logToFile };
+        var options = new GameHostOptions { DataDirectory = TemporaryFolder.NewPath(onDisk), Seed = seed, LogToFile = logToFile };
         return assetsDirectory is null ? options : options with { AssetsDirectory = assetsDirectory };
     }
 }

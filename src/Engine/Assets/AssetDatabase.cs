@@ -11,23 +11,28 @@ namespace ToyStore.Engine.Assets;
 /// </summary>
 public sealed class AssetDatabase
 {
-    private readonly JsonSerializerOptions options;
+    /// <summary>
+    /// One set of options for every database in the process, so the serialiser works out each asset class's
+    /// contract once. A reference inside a file resolves through the database reading that file (<see cref="Reading"/>).
+    /// </summary>
+    private static readonly JsonSerializerOptions Options = new(GameJson.AssetOptions)
+    {
+        TypeInfoResolver = GameJson.AssetOptions.TypeInfoResolver!.WithAddedModifier(AssetReferenceConverterFactory.Instance.Apply),
+    };
+
+    [ThreadStatic]
+    private static AssetDatabase? reading;
+
     private readonly Dictionary<string, DataAsset> loaded = new(StringComparer.Ordinal);
-    private readonly Dictionary<DataAsset, string> paths = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> loading = new(StringComparer.Ordinal);
 
     public AssetDatabase(string resourcesRoot)
     {
         Root = Path.GetFullPath(resourcesRoot);
-        var references = new AssetReferenceConverterFactory(this);
-        options = new JsonSerializerOptions(GameJson.AssetOptions)
-        {
-            TypeInfoResolver = GameJson.AssetOptions.TypeInfoResolver!.WithAddedModifier(references.Apply),
-        };
     }
 
     /// <summary>The resources folder copied next to the binaries.</summary>
-    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "assets", "Resources");
+    public static string DefaultRoot => Path.Combine(PackedFiles.Folder, "Resources");
 
     public string Root { get; }
 
@@ -99,8 +104,9 @@ public sealed class AssetDatabase
         return found;
     }
 
-    /// <summary>The path an asset was loaded from, or null for one made in code.</summary>
-    public string? PathOf(DataAsset asset) => paths.GetValueOrDefault(asset);
+    /// <summary>The database whose file is being read on this thread: references in that file resolve through it.</summary>
+    internal static AssetDatabase Reading =>
+        reading ?? throw new InvalidOperationException("Asset references are read only while a database reads an asset file.");
 
     /// <summary>Resolves a reference written in another asset's file.</summary>
     internal T? Resolve<T>(string path)
@@ -125,9 +131,11 @@ public sealed class AssetDatabase
         }
 
         loading.Add(key);
+        var outer = reading;
+        reading = this;
         try
         {
-            var asset = JsonSerializer.Deserialize<T>(AtomicFile.ReadAllText(file), options);
+            var asset = JsonSerializer.Deserialize<T>(PackedFiles.ReadAllText(file), Options);
             if (asset is null)
             {
                 Log.Error($"Asset \"{key}\" ({file}) holds null.");
@@ -136,7 +144,6 @@ public sealed class AssetDatabase
 
             asset.Name = Path.GetFileNameWithoutExtension(file);
             loaded[key] = asset;
-            paths[asset] = key;
             return asset;
         }
         catch (JsonException e)
@@ -149,6 +156,7 @@ public sealed class AssetDatabase
         }
         finally
         {
+            reading = outer;
             loading.Remove(key);
         }
 

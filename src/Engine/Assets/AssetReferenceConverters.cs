@@ -6,10 +6,17 @@ namespace ToyStore.Engine.Assets;
 
 /// <summary>
 /// In an asset file, a field that holds another asset (or a list of them) holds that asset's path, e.g.
-/// "Items/TeddyBear"; reading resolves it through the same database, so the field gets the shared instance.
+/// "Items/TeddyBear"; reading resolves it through the database reading the file, so the field gets its shared
+/// instance. Assets are never written back, so neither are references.
 /// </summary>
-internal sealed class AssetReferenceConverterFactory(AssetDatabase database) : JsonConverterFactory
+internal sealed class AssetReferenceConverterFactory : JsonConverterFactory
 {
+    public static AssetReferenceConverterFactory Instance { get; } = new();
+
+    private AssetReferenceConverterFactory()
+    {
+    }
+
     public override bool CanConvert(Type typeToConvert) => IsAsset(typeToConvert) || ListElement(typeToConvert) is not null;
 
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options)
@@ -17,7 +24,7 @@ internal sealed class AssetReferenceConverterFactory(AssetDatabase database) : J
         var converter = ListElement(typeToConvert) is { } element
             ? typeof(AssetListConverter<>).MakeGenericType(element)
             : typeof(AssetReferenceConverter<>).MakeGenericType(typeToConvert);
-        return (JsonConverter)Activator.CreateInstance(converter, database)!;
+        return (JsonConverter)Activator.CreateInstance(converter)!;
     }
 
     /// <summary>Puts the reference converter on every member that holds assets; the file's own asset is read normally.</summary>
@@ -45,18 +52,18 @@ internal sealed class AssetReferenceConverterFactory(AssetDatabase database) : J
             : null;
 }
 
-internal sealed class AssetReferenceConverter<T>(AssetDatabase database) : JsonConverter<T>
+internal sealed class AssetReferenceConverter<T> : JsonConverter<T>
     where T : DataAsset
 {
     public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        database.Resolve<T>(AssetReference.ReadPath(ref reader, typeof(T)));
+        AssetDatabase.Reading.Resolve<T>(AssetReference.ReadPath(ref reader, typeof(T)));
 
     public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
-        AssetReference.WritePath(writer, database, value);
+        throw AssetReference.NotWritten();
 }
 
 /// <summary>Reads a list of paths; an entry that cannot be loaded is left out (the loader has logged why).</summary>
-internal sealed class AssetListConverter<T>(AssetDatabase database) : JsonConverter<List<T>>
+internal sealed class AssetListConverter<T> : JsonConverter<List<T>>
     where T : DataAsset
 {
     public override List<T> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -66,6 +73,7 @@ internal sealed class AssetListConverter<T>(AssetDatabase database) : JsonConver
             throw new JsonException($"A list of {typeof(T).Name} assets must be an array of asset paths.");
         }
 
+        var database = AssetDatabase.Reading;
         var assets = new List<T>();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
@@ -78,16 +86,8 @@ internal sealed class AssetListConverter<T>(AssetDatabase database) : JsonConver
         return assets;
     }
 
-    public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options)
-    {
-        writer.WriteStartArray();
-        foreach (var asset in value)
-        {
-            AssetReference.WritePath(writer, database, asset);
-        }
-
-        writer.WriteEndArray();
-    }
+    public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options) =>
+        throw AssetReference.NotWritten();
 }
 
 internal static class AssetReference
@@ -97,15 +97,6 @@ internal static class AssetReference
             ? reader.GetString()!
             : throw new JsonException($"A reference to a {assetType.Name} asset must be its path as a string, e.g. \"Folder/Name\".");
 
-    public static void WritePath(Utf8JsonWriter writer, AssetDatabase database, DataAsset? asset)
-    {
-        if (asset is not null && database.PathOf(asset) is { } path)
-        {
-            writer.WriteStringValue(path);
-        }
-        else
-        {
-            writer.WriteNullValue();
-        }
-    }
+    public static NotSupportedException NotWritten() =>
+        new("Data assets are only read: in-memory changes are never written back.");
 }

@@ -23,6 +23,15 @@ public sealed class HapticFlash : IHaptics, IFrameSystem
 
     public void Initialize() => IsInitialized = true;
 
+    // A screen edge can show any pulse as it is: it needs no fallback, and the pulse's own amplitude sets the glow.
+    public void SetFallbackPreset(HapticPreset preset)
+    {
+    }
+
+    public void SetClip(float level, float frequencyShift)
+    {
+    }
+
     public void PlayPreset(HapticPreset preset) => Play(HapticPulse.For(preset));
 
     public void PlayConstant(float amplitude, float frequency, float duration) => Play(HapticPulse.Constant(amplitude, frequency, duration));

@@ -11,7 +11,16 @@ public sealed class RecordingHaptics : IHaptics
 
     public int StopCount { get; private set; }
 
+    public HapticPreset? FallbackPreset { get; private set; }
+
+    /// <summary>The clip level and frequency shift last set.</summary>
+    public (float Level, float FrequencyShift)? Clip { get; private set; }
+
     public void Initialize() => IsInitialized = true;
+
+    public void SetFallbackPreset(HapticPreset preset) => FallbackPreset = preset;
+
+    public void SetClip(float level, float frequencyShift) => Clip = (level, frequencyShift);
 
     public void PlayPreset(HapticPreset preset) => pulses.Add(HapticPulse.For(preset));
 

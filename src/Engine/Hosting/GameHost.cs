@@ -45,9 +45,12 @@ public class GameHost : IDisposable
         }
 
         Random = new Random(options.Seed);
-        Preferences = new Preferences(options.DataDirectory);
+        Preferences = options.KeepsProgress
+            ? new Preferences(options.DataDirectory, FileWriter)
+            : Preferences.ForOneRun(options.DataDirectory);
         AssetDatabase = new AssetDatabase(Path.Combine(options.AssetsDirectory, "Resources"));
         World = new SceneWorld();
+        Messages = new MessageBroker(World.LoopThread);
         // Every ambient accessor (preferences, assets, scenes, time, services) reads this host from here on.
         Current = this;
         // Code that awaits a frame wait from the thread that drives the host (a test, a tool) must also resume on
@@ -74,7 +77,7 @@ public class GameHost : IDisposable
     public Preferences Preferences { get; }
 
     /// <summary>This game's publish/subscribe broker: its subscribers hear this game only.</summary>
-    public MessageBroker Messages { get; } = new();
+    public MessageBroker Messages { get; }
 
     /// <summary>This game's random source (<see cref="Rng"/>), seeded from the options so a headless run repeats exactly.</summary>
     public Random Random { get; private set; }
@@ -161,6 +164,7 @@ public class GameHost : IDisposable
     public void RunFrame(double realDelta)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        World.LoopThread.Verify("run a frame");
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.Context);
         try

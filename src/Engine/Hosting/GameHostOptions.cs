@@ -1,3 +1,5 @@
+using ToyStore.Engine.Assets;
+
 namespace ToyStore.Engine.Hosting;
 
 public sealed record GameHostOptions
@@ -6,7 +8,7 @@ public sealed record GameHostOptions
     public required string DataDirectory { get; init; }
 
     /// <summary>The folder that holds the data assets ("Resources") and level layouts; next to the binaries by default.</summary>
-    public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    public string AssetsDirectory { get; init; } = PackedFiles.Folder;
 
     public int Seed { get; init; } = Environment.TickCount;
 
@@ -16,4 +18,8 @@ public sealed record GameHostOptions
     /// <summary>Nobody watches or touches the game (a headless run): stand-ins that wait for a person, such as an
     /// advertisement's close button, end by themselves.</summary>
     public bool Unattended { get; init; }
+
+    /// <summary>False for a run that must leave a player's progress alone (a store opened for recording): its
+    /// preferences last for the run only and the save file is never written. The log is still appended to.</summary>
+    public bool KeepsProgress { get; init; } = true;
 }

@@ -1,11 +1,14 @@
+using ToyStore.Engine.Scenes;
+
 namespace ToyStore.Engine.Messaging;
 
 /// <summary>
 /// One game's type-keyed publish/subscribe broker; each host owns one, so the subscribers of one game never hear
 /// another. Delivery is keyed by the exact type argument, synchronous and re-entrant: a message published inside a
-/// handler reaches all its subscribers before the outer delivery goes on. Main thread only; nothing is locked.
+/// handler reaches all its subscribers before the outer delivery goes on. The loop's thread only, checked on every
+/// publish; nothing is locked.
 /// </summary>
-public sealed class MessageBroker
+public sealed class MessageBroker(LoopThread loopThread)
 {
     private static int messageTypes;
 
@@ -16,6 +19,8 @@ public sealed class MessageBroker
     /// subscription order, before returning. With no subscriber it does nothing.</summary>
     public void Publish<T>(T message)
     {
+        // Handlers touch scene objects and the save; a message from another thread would run them there.
+        loopThread.Verify(Slot<T>.PublishWhat);
         var slot = Slot<T>.Index;
         if (slot < channels.Length && channels[slot] is MessageChannel<T> channel)
         {
@@ -55,5 +60,7 @@ public sealed class MessageBroker
     private static class Slot<T>
     {
         public static readonly int Index = Interlocked.Increment(ref messageTypes) - 1;
+
+        public static readonly string PublishWhat = $"publish {typeof(T).Name}";
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace ToyStore.Engine.Navigation;
 
@@ -10,6 +11,8 @@ internal static class GridLineOfSight
 {
     private const float CornerTolerance = 1e-6f;
 
+    // Run in bursts by path searches, so compiled fully at once, as the search itself is.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool IsClear(WalkableGrid grid, Vector2 from, Vector2 to)
     {
         var (x, z) = grid.CellOf(from);

@@ -5,8 +5,9 @@ using ToyStore.Engine.Scenes;
 namespace ToyStore.Engine.Navigation;
 
 /// <summary>
-/// A level's walkable floor as a grid of small cells. Paths are found by A* over the cells and pulled straight where
-/// the way is clear, and all their corners lie at the floor's height. Distances to the mesh are measured flat (x, z).
+/// A level's walkable floor as a grid of small cells. Paths are found by a shortest-path search over the cells and
+/// pulled taut where the way is clear, and all their corners lie at the floor's height. Distances to the mesh are
+/// measured flat (x, z).
 /// </summary>
 public sealed class NavMesh
 {
@@ -16,16 +17,15 @@ public sealed class NavMesh
     // Each game keeps the mesh of its own floor: one baked in another game must never steer this one's characters.
     private static readonly ConditionalWeakTable<SceneWorld, NavMesh> Meshes = new();
 
-    private static readonly Comparison<(Vector2 Point, int Region, float Distance, int Order)> NearestFirst =
-        static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order);
-
     private readonly WalkableGrid grid;
     private readonly GridRegions regions;
     private readonly GridPathfinder pathfinder;
-    private readonly List<int> cells = [];
-    private readonly List<Vector2> waypoints = [];
-    private readonly List<(Vector2 Point, int Region, float Distance, int Order)> nearStart = [];
-    private readonly List<(Vector2 Point, int Region, float Distance, int Order)> nearEnd = [];
+    private readonly GridStringPuller puller;
+    private readonly List<int> turns = [];
+    private readonly List<Vector2> corners = [];
+    private readonly List<Vector2> otherCorners = [];
+    private readonly List<(Vector2 Point, int Region, float Distance)> nearStart = [];
+    private readonly List<(Vector2 Point, int Region, float Distance)> nearEnd = [];
 
     internal NavMesh(WalkableGrid grid, float height, float agentRadius)
     {
@@ -34,6 +34,7 @@ public sealed class NavMesh
         AgentRadius = agentRadius;
         regions = new GridRegions(grid);
         pathfinder = new GridPathfinder(grid);
+        puller = new GridStringPuller(grid);
     }
 
     /// <summary>The running game's mesh: the last one it baked with <see cref="Bake"/>.</summary>
@@ -83,19 +84,29 @@ public sealed class NavMesh
             return false;
         }
 
-        if (!GridLineOfSight.IsClear(grid, from, to))
+        if (GridLineOfSight.IsClear(grid, from, to))
         {
-            if (!pathfinder.Find(startCell, endCell, cells))
-            {
-                return false;
-            }
-
-            PullStraight(from, to, path);
+            path.Add(OnFloor(from));
+            path.Add(OnFloor(to));
             return true;
         }
 
-        path.Add(OnFloor(from));
-        path.Add(OnFloor(to));
+        if (!pathfinder.Find(startCell, endCell, turns))
+        {
+            return false;
+        }
+
+        // Shortest cell paths tie in many ways and pull straight into legs of different lengths; a search from the
+        // other end settles the ties its own way, and the shorter of the two pulled paths is kept.
+        var length = puller.Pull(from, to, turns, corners);
+        pathfinder.Find(endCell, startCell, turns);
+        turns.Reverse();
+        var best = puller.Pull(from, to, turns, otherCorners) < length ? otherCorners : corners;
+        foreach (var corner in best)
+        {
+            path.Add(OnFloor(corner));
+        }
+
         return true;
     }
 
@@ -121,29 +132,42 @@ public sealed class NavMesh
         return true;
     }
 
-    /// <summary>The nearest pair of walkable points within reach of each end that share a region, end first.</summary>
+    /// <summary>The nearest pair of walkable points within reach of each end that share a region, end first: the
+    /// nearest point near the end with any point near the start in its region, and the nearest of those. Of points at
+    /// one distance the first met wins.</summary>
     private bool NearestConnected(Vector2 start, float startReach, Vector2 end, float endReach, out Vector2 from, out Vector2 to)
     {
-        var starts = WalkableNear(start, startReach, nearStart);
-        foreach (var (endPoint, endRegion, _, _) in WalkableNear(end, endReach, nearEnd))
+        WalkableNear(start, startReach, nearStart);
+        WalkableNear(end, endReach, nearEnd);
+        int bestEnd = -1, bestStart = -1;
+        for (var i = 0; i < nearEnd.Count; i++)
         {
-            foreach (var (startPoint, startRegion, _, _) in starts)
-            {
-                if (startRegion != endRegion) continue;
-                (from, to) = (startPoint, endPoint);
-                return true;
-            }
+            if (bestEnd >= 0 && !(nearEnd[i].Distance < nearEnd[bestEnd].Distance)) continue;
+            var joined = NearestInRegion(nearStart, nearEnd[i].Region);
+            if (joined >= 0) (bestEnd, bestStart) = (i, joined);
         }
 
-        (from, to) = (default, default);
-        return false;
+        (from, to) = bestEnd >= 0 ? (nearStart[bestStart].Point, nearEnd[bestEnd].Point) : (default, default);
+        return bestEnd >= 0;
+    }
+
+    /// <summary>The index of the nearest of <paramref name="points"/> in <paramref name="region"/> (the first met of
+    /// those at one distance); -1 when none is.</summary>
+    private static int NearestInRegion(List<(Vector2 Point, int Region, float Distance)> points, int region)
+    {
+        var nearest = -1;
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (points[i].Region == region && (nearest < 0 || points[i].Distance < points[nearest].Distance)) nearest = i;
+        }
+
+        return nearest;
     }
 
     /// <summary>For each walkable cell within <paramref name="reach"/>, its point nearest to <paramref name="point"/>
-    /// (the point itself in its own cell), nearest first (cells at one distance in the order met), into
-    /// <paramref name="found"/>, a list kept for the purpose so a path query leaves no garbage.</summary>
-    private List<(Vector2 Point, int Region, float Distance, int Order)> WalkableNear(
-        Vector2 point, float reach, List<(Vector2 Point, int Region, float Distance, int Order)> found)
+    /// (and the point itself, at distance -1, when it lies in a walkable cell), into <paramref name="found"/>, a list
+    /// kept for the purpose so a path query leaves no garbage.</summary>
+    private void WalkableNear(Vector2 point, float reach, List<(Vector2 Point, int Region, float Distance)> found)
     {
         found.Clear();
         if (!(reach >= 0f)) reach = 0f;
@@ -156,17 +180,14 @@ public sealed class NavMesh
                 if (!grid.IsWalkable(x, z)) continue;
                 var nearest = NearestInCell(point, x, z);
                 var distance = Vector2.Distance(point, nearest);
-                if (distance <= reach) found.Add((nearest, regions.Of(grid.Index(x, z)), distance, found.Count));
+                if (distance <= reach) found.Add((nearest, regions.Of(grid.Index(x, z)), distance));
             }
         }
 
         if (grid.TryWalkableCell(point, out var ownX, out var ownZ))
         {
-            found.Add((point, regions.Of(grid.Index(ownX, ownZ)), -1f, found.Count));
+            found.Add((point, regions.Of(grid.Index(ownX, ownZ)), -1f));
         }
-
-        found.Sort(NearestFirst);
-        return found;
     }
 
     private Vector2 NearestInCell(Vector2 point, int x, int z)
@@ -227,32 +248,6 @@ public sealed class NavMesh
 
     /// <summary>True when the mesh comes within <paramref name="tolerance"/> of the point, measured flat.</summary>
     public bool IsOnMesh(Vector3 point, float tolerance = 0f) => SamplePosition(point, tolerance, out _);
-
-    /// <summary>String pulling: keeps only the cells where the straight line from the last corner would leave the mesh.</summary>
-    private void PullStraight(Vector2 from, Vector2 to, NavMeshPath path)
-    {
-        waypoints.Clear();
-        waypoints.Add(from);
-        for (var i = 1; i < cells.Count - 1; i++)
-        {
-            var (x, z) = grid.Coordinates(cells[i]);
-            waypoints.Add(grid.CellCenter(x, z));
-        }
-
-        waypoints.Add(to);
-        path.Add(OnFloor(from));
-        var anchor = from;
-        for (var i = 1; i < waypoints.Count - 1; i++)
-        {
-            if (!GridLineOfSight.IsClear(grid, anchor, waypoints[i + 1]))
-            {
-                anchor = waypoints[i];
-                path.Add(OnFloor(anchor));
-            }
-        }
-
-        path.Add(OnFloor(to));
-    }
 
     private Vector3 OnFloor(Vector2 point) => new(point.X, Height, point.Y);
 

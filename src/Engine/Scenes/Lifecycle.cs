@@ -3,7 +3,7 @@ using ToyStore.Engine.Logging;
 namespace ToyStore.Engine.Scenes;
 
 /// <summary>Runs the components' life-cycle hooks and keeps the lists the frame loop walks.</summary>
-internal sealed class Lifecycle
+internal sealed class Lifecycle(LoopThread loopThread)
 {
     private readonly List<Component> frameHooks = [];
     private readonly List<Component> lateFrameHooks = [];
@@ -31,6 +31,7 @@ internal sealed class Lifecycle
 
     public void OnObjectBuilt(GameObject gameObject)
     {
+        loopThread.Verify("build a scene object");
         if (batchDepth > 0)
         {
             gameObject.inBatch = true;
@@ -40,6 +41,7 @@ internal sealed class Lifecycle
 
     public void Activate(GameObject gameObject)
     {
+        loopThread.Verify("activate a scene object");
         gameObject.hierarchyActive = true;
         using var components = new PooledCopy<Component>(gameObject.components);
         foreach (var component in components.Items)
@@ -69,6 +71,7 @@ internal sealed class Lifecycle
 
     public void Deactivate(GameObject gameObject)
     {
+        loopThread.Verify("deactivate a scene object");
         gameObject.hierarchyActive = false;
         using var components = new PooledCopy<Component>(gameObject.components);
         foreach (var component in components.Items)
@@ -93,6 +96,7 @@ internal sealed class Lifecycle
     /// <summary>Creates the component if it is new, then enables it, on an object active in the hierarchy.</summary>
     public void Awaken(Component component)
     {
+        loopThread.Verify("create a component");
         if (!component.IsCreated)
         {
             component.IsCreated = true;
@@ -115,7 +119,11 @@ internal sealed class Lifecycle
 
     public void Disable(Component component) => Invoke(component, static c => c.HandleDisabled());
 
-    public void QueueDestroy(object target) => destroyQueue.Add(target);
+    public void QueueDestroy(object target)
+    {
+        loopThread.Verify("destroy a scene object");
+        destroyQueue.Add(target);
+    }
 
     /// <summary>
     /// Starts every waiting component that is now enabled and active, in the order they were created. Components made
@@ -199,6 +207,7 @@ internal sealed class Lifecycle
 
     public void DestroyNow(GameObject gameObject)
     {
+        loopThread.Verify("destroy a scene object");
         if (!gameObject.IsAlive)
         {
             return;
@@ -215,6 +224,7 @@ internal sealed class Lifecycle
 
     public void DestroyNow(Component component)
     {
+        loopThread.Verify("destroy a component");
         if (!component.IsAlive)
         {
             return;
@@ -255,6 +265,8 @@ internal sealed class Lifecycle
             return;
         }
 
+        // Waits first, then the hook: what the component awaited is over before it tidies up.
+        component.EndLifetime();
         if (component.IsCreated)
         {
             Invoke(component, static c => c.HandleDestroyed());

@@ -9,10 +9,10 @@ public sealed class SceneWorld
     internal SceneWorld()
     {
         Clock = new FrameClock();
-        Lifecycle = new Lifecycle();
+        Lifecycle = new Lifecycle(LoopThread);
         Scenes = new SceneManager(Lifecycle);
         Routines = new RoutineScheduler(Clock);
-        Waiters = new FrameWaiters(Clock);
+        Waiters = new FrameWaiters(Clock, LoopThread);
         Context = new FrameSynchronizationContext();
     }
 
@@ -20,6 +20,9 @@ public sealed class SceneWorld
         GameHost.Current?.World ?? throw new InvalidOperationException("No game host is running: create a GameHost (or HeadlessHost) first.");
 
     internal static bool HasCurrent => GameHost.Current is not null;
+
+    /// <summary>The thread that built this world, the one its frames run on.</summary>
+    public LoopThread LoopThread { get; } = new();
 
     public FrameClock Clock { get; }
 

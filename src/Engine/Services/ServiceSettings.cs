@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ToyStore.Engine.Assets;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Storage;
 
@@ -36,7 +37,7 @@ public sealed class ServiceSettings
 
         try
         {
-            return GameJson.Deserialize<ServiceSettings>(AtomicFile.ReadAllText(path));
+            return GameJson.Deserialize(PackedFiles.ReadAllText(path), ServiceSettingsJson.Contract);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -4,9 +4,12 @@ namespace ToyStore.Engine.Storage;
 
 /// <summary>
 /// Small keyed settings (whole numbers and texts) kept in <c>prefs.json</c> in a folder. Loaded once; every set
-/// rewrites the file at once, as the save is written: to a temporary file moved over the old one, which is kept as
-/// <c>.bak</c>. So what the game set is on disk even if the process dies right after, and a damaged file can be
-/// rebuilt from its previous copy.
+/// rewrites the file, as the save is written: to a temporary file moved over the old one, which is kept as
+/// <c>.bak</c>, so a damaged file can be rebuilt from its previous copy. Without a writer the file is rewritten at
+/// once, so what was set is on disk even if the process dies right after. A game's preferences hand the text to its
+/// background writer instead, as its saves do: the frame pays only for making the text, a kill still leaves the
+/// previous file or the new one whole, and the host finishes the last write before it ends. Preferences made with
+/// <see cref="ForOneRun"/> live in memory only.
 /// </summary>
 public sealed class Preferences
 {
@@ -14,19 +17,42 @@ public sealed class Preferences
     public const string CorruptSuffix = ".corrupt";
 
     private readonly SortedDictionary<string, object> values;
+    private readonly BackgroundFileWriter? writer;
+    private readonly Action<Exception> reportFailure;
 
-    public Preferences(string folder)
+    public Preferences(string folder, BackgroundFileWriter? writer = null)
     {
+        this.writer = writer;
+        reportFailure = ReportFailure;
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
         (values, WasRepaired) = PreferencesLoad.From(FilePath);
         if (WasRepaired)
         {
             // On disk at once, and never as the backup: the previous copy is what the next repair would need.
-            Write(keepBackup: false);
+            WriteNow(PreferencesFile.Format(values), keepBackup: false);
         }
     }
 
+    private Preferences(string folder)
+    {
+        reportFailure = ReportFailure;
+        FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
+        values = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        KeptOnDisk = false;
+    }
+
+    /// <summary>
+    /// Preferences for one run that must leave the folder's alone (a store opened for recording): they start empty
+    /// and last until the run ends. Nothing is read from the folder, since reading may set a damaged file aside, and
+    /// nothing is written to it.
+    /// </summary>
+    public static Preferences ForOneRun(string folder) => new(folder);
+
+    /// <summary>The file these preferences are kept in; one that <see cref="ForOneRun"/> preferences leave alone.</summary>
     public string FilePath { get; }
+
+    /// <summary>False for <see cref="ForOneRun"/> preferences, which never touch <see cref="FilePath"/>.</summary>
+    public bool KeptOnDisk { get; } = true;
 
     /// <summary>True when the file found at start was damaged or missing beside its previous copy, and the values
     /// were rebuilt from what could be read.</summary>
@@ -66,16 +92,31 @@ public sealed class Preferences
 
     private void Write(bool keepBackup)
     {
+        if (!KeptOnDisk) return;
+        var text = PreferencesFile.Format(values);
+        if (writer is null)
+        {
+            WriteNow(text, keepBackup);
+            return;
+        }
+
+        writer.Write(FilePath, text, keepBackup, reportFailure);
+    }
+
+    private void WriteNow(string text, bool keepBackup)
+    {
         try
         {
-            AtomicFile.WriteAllText(FilePath, PreferencesFile.Format(values), keepBackup);
+            AtomicFile.WriteAllText(FilePath, text, keepBackup);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The value stays set for this run; the game goes on.
-            Log.Error($"Could not write the preferences to {FilePath}: {e.Message}");
+            ReportFailure(e);
         }
     }
+
+    // The value stays set for this run; the game goes on.
+    private void ReportFailure(Exception e) => Log.Error($"Could not write the preferences to {FilePath}: {e.Message}");
 
     private static string Checked(string key)
     {

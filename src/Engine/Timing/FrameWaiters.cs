@@ -1,7 +1,9 @@
+using ToyStore.Engine.Scenes;
+
 namespace ToyStore.Engine.Timing;
 
 /// <summary>Pending awaited waits of the frame loop, checked once a frame in the order they began.</summary>
-internal sealed class FrameWaiters(FrameClock clock)
+internal sealed class FrameWaiters(FrameClock clock, LoopThread loopThread)
 {
     private readonly List<Waiter> waiting = [];
 
@@ -64,6 +66,7 @@ internal sealed class FrameWaiters(FrameClock clock)
 
     private Task Add(Waiter waiter)
     {
+        loopThread.Verify("start a frame wait");
         if (waiter.Token.IsCancellationRequested)
         {
             return Task.FromCanceled(waiter.Token);

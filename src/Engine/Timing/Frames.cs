@@ -22,27 +22,26 @@ public static class Frames
 
     public static Task WaitWhile(Func<bool> condition, CancellationToken token = default) => Waiters.Add(() => !condition(), token);
 
-    /// <summary>Runs a task without awaiting it; a failure is logged, a cancellation stays quiet.</summary>
-    public static void Forget(this Task task)
+    /// <summary>
+    /// Runs a task without awaiting it: a failure is logged, a cancellation (a wait that ended with its component) stays
+    /// quiet. The report comes back through the caller's context like any other continuation.
+    /// </summary>
+    public static void Forget(this Task task) => _ = Report(task);
+
+    // A task, not an async void method: a context that counts its running operations (a test runner's) would wait
+    // for a forgotten endless loop to end.
+    private static async Task Report(Task task)
     {
-        if (task.IsCompleted)
+        try
         {
-            Report(task);
-            return;
+            await task;
         }
-
-        task.ContinueWith(Report, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-    }
-
-    private static void Report(Task task)
-    {
-        if (task.IsFaulted && task.Exception is { } error)
+        catch (OperationCanceledException)
         {
-            var inner = error.InnerException ?? error;
-            if (inner is not OperationCanceledException)
-            {
-                Logging.Log.Error($"Task failed: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
-            }
+        }
+        catch (Exception ex)
+        {
+            Logging.Log.Error($"Task failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using ToyStore.Core.Save;
+using ToyStore.Engine.Assets;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Storage;
 
@@ -16,7 +17,7 @@ public static class InitialSaveFile
         var path = Path.Combine(resourcesRoot, ResourcePath);
         try
         {
-            return GameJson.Deserialize<SaveObject>(AtomicFile.ReadAllText(path));
+            return GameJson.Deserialize(PackedFiles.ReadAllText(path), SaveJson.SaveObject);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -47,7 +47,7 @@ public partial class CustomerShoppingController
         if (box is null) return;
         packedBox = box;
         box.Transform.SetParent(Transform);
-        await CashDeskCheckout.PackIntoGiftBox(box, PopBasket());
+        await CashDeskCheckout.PackIntoGiftBox(box, PopBasket(), destroyCancellation);
         foreach (var hidden in HidingObjectsAfterPayment) hidden.SetActive(false);
         if (GameObject.Exists(box)) CustomerStackController?.AddGiftBox(box.GameObject);
     }
@@ -59,7 +59,6 @@ public partial class CustomerShoppingController
 
     private void PayForItemsCor()
     {
-        Dialogbox?.MakeHappyFace();
         payingAmount = CustomerPrice.Scaled(payingAmount, EarningMultiplier.Current);
         if (cashDesk is { } desk && moneypool is { } pool)
         {
@@ -70,6 +69,7 @@ public partial class CustomerShoppingController
         }
         if (ExitPointDestination is { } exit) CustomerMovementController?.GoToDestination(exit, null);
         characterMovement?.UpdateSpeed(customerOriginalSpeed * ExitSpeedFactor);
+        Dialogbox?.MakeHappyFace();
         MessageBus.Publish(new HCLevelEvents.OnCustomerJobFinished());
     }
 

@@ -5,6 +5,7 @@ using ToyStore.Core.Pooling;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
+using ToyStore.LiveOps.Rewards;
 using ToyStore.Store;
 using ToyStore.UI;
 
@@ -64,12 +65,12 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
     /// <summary>Announce the packing also when a hired cashier serves.</summary>
     public bool PlayCashSoundAlways;
 
+    /// <summary>The speech bubble over the customer; the first one under the customer's root when not set.</summary>
+    public CharacterCanvas? dialogbox;
+
     public CustomerMovement? customerMovementController;
 
     public IStack? customerStackController;
-
-    /// <summary>The speech bubble over the customer; the first one under the customer's root when not set.</summary>
-    public CharacterCanvas? dialogbox;
 
     private CharacterMovementController? characterMovement;
 
@@ -88,6 +89,8 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
     protected override void HandleCreated()
     {
         characterMovement = GetComponent<CharacterMovementController>();
+        // A copy the pool makes while double income already runs never heard it start, yet pays double like the rest.
+        doublingMoney = RewardedBoosterManager.THIS?.Booster(RewardAdType.DoubleIncome) is { activated: true };
         base.HandleCreated();
     }
 
@@ -171,7 +174,6 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
     private async Task TakeItemsCor()
     {
         if (currentTarget is not { } line) return;
-        var token = destroyCancellation.Token;
         var taken = 0;
         while (taken < line.amount)
         {
@@ -182,7 +184,7 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
                 toy.Transform.LocalScale *= TakenScale;
                 TakeIntoBasket(toy);
             }
-            await Frames.Delay(TakingInterval, token);
+            await Delay(TakingInterval);
         }
 
         shoppingItemList.Remove(line);
@@ -206,7 +208,7 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
         if (cashDesk is null)
         {
             Log.Warning($"{GameObject.Name} has no open cash desk to pay at; it waits for one.");
-            await Frames.WaitUntil(() => (cashDesk = GetMostAvailableCashDesk()) is not null);
+            await WaitUntil(() => (cashDesk = GetMostAvailableCashDesk()) is not null);
         }
         await GoToQueueLastPoint();
         ismoving = false;
@@ -230,13 +232,13 @@ public partial class CustomerShoppingController : MessageBusSubscriptionBase, IP
     private async Task<bool> GoToQueueLastPoint()
     {
         var desk = cashDesk!;
-        await Frames.WaitUntil(() => desk.queue is { } q && q.CanAddCustomer());
+        await WaitUntil(() => desk.queue is { } q && q.CanAddCustomer());
         ismoving = true;
         var arrived = false;
         var point = desk.queue!.GetLastAvailablePoint(this);
         GoToDestination(point, () => arrived = true);
         // The desk may walk the customer on to a nearer place meanwhile; that walk ends the wait as well.
-        await Frames.WaitUntil(() => arrived || !ismoving);
+        await WaitUntil(() => arrived || !ismoving);
         return true;
     }
 }

@@ -100,7 +100,7 @@ public class CustomerSpawner : MessageBusSubscriptionBase
         for (var i = old; i < initialspawningCustomers; i++)
         {
             SpawnCustomer(false);
-            await Frames.Delay(TopUpGap, destroyCancellation.Token);
+            await Delay(TopUpGap);
         }
     }
 

@@ -59,9 +59,8 @@ public class VipCustomerSpawner : MessageBusSubscriptionBase
         timerPending = true;
         try
         {
-            var token = destroyCancellation.Token;
-            while (Open(spawnerHolder).Count == 0) await Frames.Delay(NoMachineWait, token);
-            await Frames.Delay(Rng.Range(minimumSpawnTimeInSecond, maximumSpawnTimeInSecond), token);
+            while (Open(spawnerHolder).Count == 0) await Delay(NoMachineWait);
+            await Delay(Rng.Range(minimumSpawnTimeInSecond, maximumSpawnTimeInSecond));
         }
         finally
         {

@@ -32,7 +32,6 @@ public class WorkerMissionController : Component, IRestricted
 
     public Worker? worker;
 
-    private readonly CancellationTokenSource destroyCancellation = new();
     private CharacterStackController? stackController;
     private WorkerMovement? workerMovement;
     private StackPlaceBase? currentShelf;
@@ -70,8 +69,6 @@ public class WorkerMissionController : Component, IRestricted
     {
         if (workerMovement is not null) workerMovement.OnDestinationReached -= Arrived;
         StopWaitingForShelfRoom();
-        destroyCancellation.Cancel();
-        destroyCancellation.Dispose();
     }
 
     /// <summary>Starts the loop once: a restore followed by an unlock must not run a second loop beside the first.</summary>
@@ -131,7 +128,7 @@ public class WorkerMissionController : Component, IRestricted
     private async Task<bool> IsNeededForJob()
     {
         var shelf = currentShelf!;
-        await Frames.WaitUntil(() => shelf.GetStackController() is not null, destroyCancellation.Token);
+        await WaitUntil(() => shelf.GetStackController() is not null);
         var spawners = Worker?.SupplyingSpawners ?? [];
 
         // A draw for a converter with no converter able to take the load falls through to the shelf.

@@ -115,7 +115,7 @@ public abstract class RestrictionBase : MessageBusSubscriptionBase
         if (!restore)
         {
             await PopIn(content.Transform);
-            if (!IsAlive || !GameObject.Exists(content)) return;
+            if (!GameObject.Exists(content)) return;
         }
 
         content.GetComponent<IRestricted>()?.StartWorking(restore);
@@ -151,7 +151,7 @@ public abstract class RestrictionBase : MessageBusSubscriptionBase
         Tween? settle = null;
         var grow = content.ScaleTo(new Vector3(PopInOvershoot * size.X, size.Y, PopInOvershoot * size.Z), PopInGrowSeconds)
             .OnComplete(() => settle = content.ScaleTo(size, PopInSettleSeconds));
-        await Frames.WaitUntil(() => settle is { IsActive: false } || (settle is null && !grow.IsActive), destroyCancellation.Token);
+        await WaitUntil(() => settle is { IsActive: false } || (settle is null && !grow.IsActive));
         if (GameObject.Exists(content.GameObject)) content.LocalScale = size;
     }
 

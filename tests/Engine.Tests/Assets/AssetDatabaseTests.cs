@@ -100,6 +100,22 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void AnotherDatabaseReadsTheFilesAfreshIntoItsOwnInstancesReferencesIncluded()
+    {
+        resources.Write("Shelves/Front.json", "{\"Sold\":\"Items/Duck\",\"Accepts\":[\"Items/Bear\"]}");
+        var first = database.Load<Shelf>("Shelves/Front")!;
+        resources.Write("Items/Duck.json", "{\"itemtype\":2,\"itemprice\":7}");
+        var other = new AssetDatabase(resources.Path);
+
+        var second = other.Load<Shelf>("Shelves/Front")!;
+
+        Assert.Same(other.Load<Item>("Items/Duck"), second.Sold);
+        Assert.Same(other.Load<Item>("Items/Bear"), second.Accepts.Single());
+        Assert.NotSame(first.Sold, second.Sold);
+        Assert.Equal((1.5f, 7f), (first.Sold!.itemprice, second.Sold!.itemprice));
+    }
+
+    [Fact]
     public void MissingReferencesAreLoggedAndLeftEmpty()
     {
         resources.Write("Shelves/Back.json", "{\"Sold\":\"Items/Gone\",\"Accepts\":[\"Items/Bear\",\"Items/Lost\",null]}");

@@ -44,6 +44,26 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void WithAWriterEverySetGoesToItAndTheLastIsOnDiskWhenTheWriterIsDone()
+    {
+        var writer = new BackgroundFileWriter();
+        var prefs = new Preferences(temp.Path, writer);
+        prefs.SetInt("Sound", 1);
+        writer.Flush();
+        Assert.Equal("{\"Sound\":1}", File.ReadAllText(PrefsFile));
+
+        for (var seconds = 5; seconds <= 50; seconds += 5)
+        {
+            prefs.SetInt("InGameTime", seconds);
+        }
+
+        writer.Dispose();
+        Assert.Equal("{\"InGameTime\":50,\"Sound\":1}", File.ReadAllText(PrefsFile));
+        Assert.Equal(50, new Preferences(temp.Path).GetInt("InGameTime"));
+        Assert.True(File.Exists(PrefsFile + AtomicFile.BackupSuffix));
+    }
+
+    [Fact]
     public void ValueOfTheOtherKindReadsAsTheDefault()
     {
         var prefs = new Preferences(temp.Path);
@@ -69,6 +89,26 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(prefs.HasKey("Haptic"));
         Assert.Equal("{}", File.ReadAllText(PrefsFile));
         Assert.False(new Preferences(temp.Path).HasKey("Haptic"));
+    }
+
+    [Fact]
+    public void PreferencesForOneRunStartEmptyKeepWhatIsSetAndLeaveTheFolderAlone()
+    {
+        // A damaged file that a normal start would set aside and rebuild.
+        const string damaged = "{\"Sound\":1,\"Music\":0,\"Laun";
+        File.WriteAllText(PrefsFile, damaged);
+
+        var prefs = Preferences.ForOneRun(temp.Path);
+        prefs.SetInt("Haptic", 1);
+        prefs.SetString("PassiveIncome1", "0");
+        prefs.DeleteKey("PassiveIncome1");
+
+        Assert.False(prefs.KeptOnDisk);
+        Assert.False(prefs.HasKey("Sound"));
+        Assert.Equal(1, prefs.GetInt("Haptic"));
+        Assert.False(prefs.HasKey("PassiveIncome1"));
+        Assert.Equal([PrefsFile], Directory.GetFiles(temp.Path));
+        Assert.Equal(damaged, File.ReadAllText(PrefsFile));
     }
 
     public static TheoryData<string, string> DamagedFiles => new()

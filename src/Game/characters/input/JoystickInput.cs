@@ -21,6 +21,9 @@ public class JoystickInput : MessageBusSubscriptionBase, IInput
     /// <summary>Kept for the scene; the direction is read from the player's joystick.</summary>
     public Joystick? joystick;
 
+    private Vector2 centerPosition;
+    private Vector2 previousPosition;
+
     private bool steeredByKeys;
 
     public Player? Player => player ??= GetComponent<Player>();
@@ -30,6 +33,12 @@ public class JoystickInput : MessageBusSubscriptionBase, IInput
     public Vector2 Delta { get; protected set; }
 
     public Vector2 Direction { get; protected set; }
+
+    /// <summary>Where the pointer went down last; zero once it is lifted.</summary>
+    public Vector2 CenterPosition => centerPosition;
+
+    /// <summary>Where the pointer last went down or was lifted.</summary>
+    public Vector2 PreviousPosition => previousPosition;
 
     /// <summary>The main camera's world point at the pointer with depth 0: the camera's own place.</summary>
     public Vector3 WorldPosition => Camera.Main?.Transform.Position ?? Vector3.Zero;
@@ -79,6 +88,8 @@ public class JoystickInput : MessageBusSubscriptionBase, IInput
     private void Press(Vector2 position)
     {
         Position = position;
+        centerPosition = position;
+        previousPosition = position;
         Direction = Vector2.Zero;
         Delta = Vector2.Zero;
         OnDown?.Invoke();
@@ -93,6 +104,8 @@ public class JoystickInput : MessageBusSubscriptionBase, IInput
     private void Release(Vector2 position)
     {
         Position = position;
+        centerPosition = Vector2.Zero;
+        previousPosition = position;
         Direction = Vector2.Zero;
         Delta = Vector2.Zero;
         OnRelease?.Invoke();

@@ -16,11 +16,10 @@ public static class FullStackIndicator
     public static GameObject Build(Transform character)
     {
         var sign = new GameObject(ObjectName, character);
+        sign.Transform.LocalPosition = Offset;
         sign.AddComponent<Canvas>(c =>
         {
             c.Mode = CanvasMode.WorldSpace;
-            c.Follow = character;
-            c.WorldOffset = Offset;
             c.WorldScale = 0.006f;
         });
         sign.AddComponent<UiRect>(r => r.Size = new Vector2(150f, 64f));

@@ -44,6 +44,7 @@ public static class RoleTemplates
             body.AddComponent<CharacterAnimator>();
             body.AddComponent<JoystickInput>(i => i.joystick = joystick);
             body.AddComponent<ArcadeIdlePlayer>();
+            body.AddComponent<CharacterWrapper>();
             return body;
         });
 
@@ -59,6 +60,7 @@ public static class RoleTemplates
             body.AddComponent<WorkerMovement>();
             body.AddComponent<WorkerMissionController>();
             body.AddComponent<CharacterAnimator>();
+            body.AddComponent<CharacterWrapper>();
             return body;
         });
 

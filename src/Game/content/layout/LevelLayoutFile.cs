@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ToyStore.Engine.Assets;
 using ToyStore.Engine.Logging;
 
 namespace ToyStore.Content.Layout;
@@ -30,7 +31,7 @@ public static class LevelLayoutFile
 
         try
         {
-            return LayoutJson.Read(File.ReadAllText(path));
+            return LayoutJson.Read(PackedFiles.ReadAllText(path));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

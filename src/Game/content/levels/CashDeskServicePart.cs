@@ -59,6 +59,7 @@ public sealed class CashDeskServicePart : IStoreLevelPart
             body.AddComponent<NavMeshAgent>();
             body.AddComponent<CharacterStackController>();
             var animator = body.AddComponent<CashierAnimator>();
+            body.AddComponent<CharacterWrapper>();
             body.AddComponent<Store.Cashier>(c =>
             {
                 c.cashDesk = desk;

@@ -2,6 +2,7 @@ using ToyStore.Characters;
 using ToyStore.Engine.Input;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Scenes;
+using ToyStore.UI;
 
 namespace ToyStore.Content.Levels;
 
@@ -22,7 +23,10 @@ public sealed class PlayerPart : IStoreLevelPart
         var player = body.GetComponent<Player>()!;
         player.shelfHolder = level.Shelves;
         player.spawnerHolder = level.Machines;
-        body.GetComponent<PlayerStackController>()!.Priority = layout.Priority;
+        var tower = body.GetComponent<PlayerStackController>()!;
+        tower.Priority = layout.Priority;
+        // The full sign is the canvas over the shopkeeper: it keeps its offset to him as he walks.
+        tower.StackFullIndicator?.AddComponent<PlayerCanvas>(c => c.followingobject = body.Transform);
         level.Player = body.Transform;
     }
 }

@@ -33,9 +33,9 @@ public sealed class RewardsPart : IStoreLevelPart
 
         new GameObject(nameof(AdRewardManager)).AddComponent<AdRewardManager>(scheduler =>
         {
-            scheduler.IncreaseSpeedButton = hud?.BonusButtons.Find(b => b.rewardType == RewardAdType.IncreaseSpeed);
-            scheduler.IncreaseCapacityButton = hud?.BonusButtons.Find(b => b.rewardType == RewardAdType.InfiniteCapacity);
-            scheduler.IncreaseIncomeButton = hud?.BonusButtons.Find(b => b.rewardType == RewardAdType.DoubleIncome);
+            scheduler.IncreaseSpeedButton = hud?.BonusIncreaseSpeedButton;
+            scheduler.IncreaseCapacityButton = hud?.BonusInfiniteCapacityButton;
+            scheduler.IncreaseIncomeButton = hud?.BonusDoubleIncomeButton;
             scheduler.giveMoneyButton = hud is null ? null : GiveMoneyButtonBuilder.Build(hud.Transform);
         });
         if (DailyRewardManager.THIS is null) new GameObject(nameof(DailyRewardManager)).AddComponent<DailyRewardManager>();

@@ -58,6 +58,7 @@ internal static class VipBubbleBuilder
 
         var canvas = root.AddComponent<VIPCharacterCanvas>(c =>
         {
+            c.followingobject = vip;
             c.DialogBox = dialog;
             c.EmotionDialogBox = emotion;
             c.HappyFaceImage = happy;

@@ -106,6 +106,8 @@ public static class RenovationPanelBuilder
             c.MoneyImageForBuyingFeature = coin;
             c.currentlyUsingImage = inUse;
             c.changeViewButton = buy;
+            c.BuyLook.Face = buyLook;
+            c.BuyLook.Affordable = UiKit.SwitchOn;
             c.previewButton = preview;
             c.RenovationFeatureImage = swatch;
             c.NameText = name;

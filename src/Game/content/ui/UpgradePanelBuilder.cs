@@ -1,5 +1,7 @@
 using System.Numerics;
 using ToyStore.Characters;
+using ToyStore.Core.Data;
+using ToyStore.Engine.Assets;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
@@ -95,17 +97,14 @@ public static class UpgradePanelBuilder
         var bottom = Row(group.Transform, second, 1);
         group.AddComponent<T>(c =>
         {
-            c.firstUpgradeCell = top;
-            c.capacityUpgradeCell = bottom;
-            c.itemimage = picture;
-            c.lockimage = locked;
-            c.lockItemImage = lockItem;
+            c.SetParts(top, bottom, picture, locked, lockItem);
             bind(c);
         });
     }
 
     private static UpgradeCell Row(Transform group, string explanation, int index)
     {
+        var colours = Assets.Load<UIFeaturesScriptableObject>(Paths.UIFeaturesPath) ?? UIFeaturesScriptableObject.BuiltIn;
         var row = UiKit.Node("Row" + index, group, new Vector2(1f, 0f), new Vector2(-20f, 18f + index * 140f), new Vector2(710f, 124f));
         UiKit.Rounded(row, RowColor, 30f, shadow: false).RaycastTarget = false;
         var text = UiKit.Label("Explanation", row.Transform, explanation, UiKit.TopLeft, new Vector2(20f, 8f), new Vector2(260f, 50f), 40f,
@@ -115,7 +114,7 @@ public static class UpgradePanelBuilder
         for (var i = 0; i < Pips; i++)
         {
             var pip = UiKit.Node("Pip" + i, row.Transform, UiKit.TopLeft, new Vector2(20f + i * 70f, 74f), new Vector2(60f, 30f));
-            pips.Add(UiKit.Rounded(pip, UpgradeCell.DeactiveLevelColor, 15f, shadow: false));
+            pips.Add(UiKit.Rounded(pip, colours.DeactiveLevelColor, 15f, shadow: false));
             pips[^1].RaycastTarget = false;
         }
 
@@ -129,9 +128,10 @@ public static class UpgradePanelBuilder
             Color.White, outline: 5f);
         return row.AddComponent<UpgradeCell>(c =>
         {
+            c.UIFeatures = colours;
             c.BuyButton = button;
-            c.BuyButtonFace = look;
-            c.AffordableColor = BuyColor;
+            c.BuyLook.Face = look;
+            c.BuyLook.Affordable = BuyColor;
             c.CurrentLevelIndicatorImages = pips;
             c.RequiredMoneyAmountText = price;
             c.ExplanationText = text;

@@ -10,8 +10,9 @@ public abstract class MessageBusSubscriptionBase : Component
 {
     private readonly CompositeDisposable disposables = new();
 
-    /// <summary>Cancelled when the component is destroyed; pass its token to waits that must end with it.</summary>
-    protected readonly CancellationTokenSource destroyCancellation = new();
+    /// <summary>Cancelled when the component is destroyed: the component's lifetime, which its own waits already take.
+    /// Pass it where another wait or source must end with the component.</summary>
+    protected CancellationToken destroyCancellation => LifetimeToken;
 
     protected virtual CompositeDisposable Disposables => disposables;
 
@@ -19,19 +20,9 @@ public abstract class MessageBusSubscriptionBase : Component
     /// <see cref="RegisterEventHandlers"/>, exactly once.</summary>
     protected override void HandleCreated() => RegisterEventHandlers();
 
-    protected override void HandleDestroyed()
-    {
-        try
-        {
-            destroyCancellation.Cancel();
-        }
-        finally
-        {
-            // Even if a cancellation callback throws, no record may reach a destroyed component.
-            destroyCancellation.Dispose();
-            UnRegisterEventHandlers();
-        }
-    }
+    /// <summary>Ends every subscription. The lifetime was cancelled just before this runs, so the component's waits
+    /// are over first.</summary>
+    protected override void HandleDestroyed() => UnRegisterEventHandlers();
 
     /// <summary>Subscribe each handler: <c>Disposables.Add(MessageBus.OnEvent&lt;T&gt;().Subscribe(handler))</c>.</summary>
     protected abstract void RegisterEventHandlers();

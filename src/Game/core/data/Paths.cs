@@ -12,4 +12,5 @@ public static class Paths
     public const string BoostersPath = "Boosters";
     public const string DailyRewardsPath = "DailyRewards/Day";
     public const string RestrictionPath = "Restrictions/Level";
+    public const string UIFeaturesPath = "UI/UIFeatures";
 }

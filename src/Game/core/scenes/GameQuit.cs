@@ -19,7 +19,7 @@ public static class GameQuit
             if (level.RecordNow()) return;
         }
 
-        saveOwner.SaveObject.PlayerMoney = saveOwner.Money.integer;
+        saveOwner.RecordMoney();
         SaveManager.Save(saveOwner.SaveObject);
     }
 }

@@ -2,7 +2,9 @@ using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Core.Save;
 using ToyStore.Engine.Logging;
+using ToyStore.Engine.Scenes;
 using ToyStore.LiveOps.Daily;
+using ToyStore.Store;
 
 namespace ToyStore.Core.Scenes;
 
@@ -54,6 +56,12 @@ public partial class InitializationManager
         }
 
         if (saveObject.AllLevels.Count == 0) saveObject = SaveManager.Load();
+        CopyRestriction(restriction);
+        SaveWithMoney();
+    }
+
+    private void CopyRestriction(RestrictionFeaturesScriptableObjects restriction)
+    {
         var level = EventStoreIsOpen() ? EventStoreRecord() : StoreLevelRecord(restriction.LevelNumber);
         foreach (var record in level?.Restrictions ?? [])
         {
@@ -61,8 +69,21 @@ public partial class InitializationManager
             record.RequiredMoneyAmount = restriction.RequiredMoneyAmount;
             record.state = restriction.State;
         }
+    }
 
-        SaveWithMoney();
+    /// <summary>
+    /// Copies the money counter into the save with the prices of the pads on show. A pad takes money from the counter
+    /// a step at a time and lowers its price with it, so whenever the money reaches the file the prices go too:
+    /// money paid into a pad the player still stands on is never lost when the game ends.
+    /// </summary>
+    public void RecordMoney()
+    {
+        saveObject.PlayerMoney = Money.integer;
+        if (saveObject.AllLevels.Count == 0) return;
+        foreach (var pad in GameObject.FindAll<PayPoint>())
+        {
+            if (pad.restrictionFeature is { } owed) CopyRestriction(owed);
+        }
     }
 
     private void OnInitialMoneyCollected()
@@ -109,7 +130,7 @@ public partial class InitializationManager
 
     private void SaveWithMoney()
     {
-        saveObject.PlayerMoney = Money.integer;
+        RecordMoney();
         SaveManager.Save(saveObject);
     }
 

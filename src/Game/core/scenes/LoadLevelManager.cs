@@ -115,7 +115,7 @@ public class LoadLevelManager : MessageBusSubscriptionBase
         loadleveldata.shelvesPlacedItemAmount.AddRange(
             shelves.Select(shelf => shelf.GameObject.ActiveSelf && shelf.isStarted ? shelf.PlacedItemCount : 0));
         // The money counter goes with the goods: money collected from a desk is off its pile already.
-        saveOwner.SaveObject.PlayerMoney = saveOwner.Money.integer;
+        saveOwner.RecordMoney();
         SaveManager.Save(saveOwner.SaveObject);
         return true;
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ToyStore.Engine.Assets;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Services;
 using ToyStore.Engine.Storage;
@@ -41,7 +42,7 @@ public class AnalyticsTokens
 
         try
         {
-            return GameJson.Deserialize<Section>(AtomicFile.ReadAllText(path)).analyticsTokens;
+            return GameJson.Deserialize(PackedFiles.ReadAllText(path), AnalyticsTokensJson.Section).analyticsTokens;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -50,7 +51,8 @@ public class AnalyticsTokens
         }
     }
 
-    private sealed class Section
+    /// <summary>The part of the services file that holds the tokens.</summary>
+    internal sealed class Section
     {
         public AnalyticsTokens analyticsTokens = new();
     }

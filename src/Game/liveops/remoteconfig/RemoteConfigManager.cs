@@ -2,6 +2,7 @@ using ToyStore.Core.Bus;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Services;
+using ToyStore.Engine.Timing;
 using ToyStore.LiveOps.Ads;
 using ToyStore.LiveOps.Seasonal;
 
@@ -33,7 +34,8 @@ public partial class RemoteConfigManager : Component
     public IRemoteConfigService? remoteConfig;
 
     private SynchronizationContext? frameLoop;
-    private int fetchStarted;
+    private LoopThread? loopThread;
+    private bool fetchStarted;
 
     /// <summary>The live manager, or none before the boot scene's is created.</summary>
     public static RemoteConfigManager? Instance => GameObject.Exists(instance) ? instance : null;
@@ -52,18 +54,29 @@ public partial class RemoteConfigManager : Component
         instance = this;
         GameObject.KeepAcrossLoads(GameObject);
         remoteConfig ??= OutsideServices.Get<IRemoteConfigService>();
-        // Captured here, on the frame loop, so a fetch started from a worker thread can come back to it.
+        // Captured here, on the frame loop, so a call from elsewhere can be handed to it.
         frameLoop = SceneWorld.Current.Context;
+        loopThread = SceneWorld.Current.LoopThread;
     }
 
-    /// <summary>Starts the run's one fetch. May be called from any thread; every result is handled on the frame loop.</summary>
+    /// <summary>Starts the run's one fetch; every result is handled on the frame loop. A call from another thread is
+    /// handed to the frame loop first.</summary>
     public void OnSDKInitialized()
     {
-        if (remoteConfig is not { } service || frameLoop is not { } loop || Interlocked.Exchange(ref fetchStarted, 1) == 1)
+        if (frameLoop is not { } loop) return;
+        if (!loopThread!.IsCurrent)
         {
+            loop.Post(_ => OnSDKInitialized(), null);
             return;
         }
 
+        if (remoteConfig is not { } service || fetchStarted) return;
+        fetchStarted = true;
+        FetchAndActivate(service).Forget();
+    }
+
+    private async Task FetchAndActivate(IRemoteConfigService service)
+    {
         Task fetch;
         try
         {
@@ -71,16 +84,16 @@ public partial class RemoteConfigManager : Component
         }
         catch (Exception e)
         {
-            loop.Post(_ => Log.Error($"Remote configuration fetch could not start: {e.Message}"), null);
+            Log.Error($"Remote configuration fetch could not start: {e.Message}");
             return;
         }
 
-        // Run where the fetch ended and only post from there: the rest happens on the frame loop.
-        fetch.ContinueWith(_ => loop.Post(_ => ActivateRetrievedRemoteConfigValues(RemoteConfigLoadedInFirebase), null),
-            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        // Whatever the fetch's outcome, the service's status tells what came of it.
+        await fetch.ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
+        await ActivateRetrievedRemoteConfigValues(RemoteConfigLoadedInFirebase);
     }
 
-    private void ActivateRetrievedRemoteConfigValues(Action action)
+    private async Task ActivateRetrievedRemoteConfigValues(Action action)
     {
         if (!IsAlive || remoteConfig is not { } service || service.LastFetchStatus != FetchStatus.Success)
         {
@@ -88,10 +101,9 @@ public partial class RemoteConfigManager : Component
         }
 
         var fetchTime = service.FetchTime;
-        Task<bool> activation;
         try
         {
-            activation = service.ActivateAsync();
+            await service.ActivateAsync();
         }
         catch (Exception e)
         {
@@ -99,19 +111,10 @@ public partial class RemoteConfigManager : Component
             return;
         }
 
-        activation.ContinueWith(t => frameLoop!.Post(_ =>
+        Log.Message($"Remote data loaded and ready (last fetch time {fetchTime}).");
+        if (IsAlive)
         {
-            if (t.IsFaulted || t.IsCanceled)
-            {
-                Log.Error($"Remote configuration could not be activated: {t.Exception?.GetBaseException().Message ?? "cancelled"}; the built-in values stay.");
-                return;
-            }
-
-            Log.Message($"Remote data loaded and ready (last fetch time {fetchTime}).");
-            if (IsAlive)
-            {
-                action();
-            }
-        }, null), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            action();
+        }
     }
 }

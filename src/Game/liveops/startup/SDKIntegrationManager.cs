@@ -32,7 +32,7 @@ public class SDKIntegrationManager : Component, ISceneChangeReporter
     public IAppPlatform? appPlatform;
 
     /// <summary>The app platform is up for this run: its dependency check reported them available.</summary>
-    public volatile bool app;
+    public bool app;
 
     protected override void HandleCreated()
     {
@@ -53,7 +53,7 @@ public class SDKIntegrationManager : Component, ISceneChangeReporter
         }
 
         gameanalyticInitiated = true;
-        InitializeFireBase();
+        InitializeFireBase().Forget();
     }
 
     protected override void HandleDestroyed() =>
@@ -76,30 +76,34 @@ public class SDKIntegrationManager : Component, ISceneChangeReporter
         gameAnalytics?.NewProgressionEvent(ProgressionStatus.Start, ProgressionPrefix + level, money);
     }
 
-    private void InitializeFireBase()
+    // The check answers on a worker thread; awaiting it brings the answer back to the frame loop, where the flag is
+    // set and the fetch starts.
+    private async Task InitializeFireBase()
     {
         if (appPlatform is null)
         {
             return;
         }
 
-        var frameLoop = SceneWorld.Current.Context;
-        var config = remoteConfigManager;
-        // The check answers on a worker thread; only the flag and the fetch start happen there, and the fetch brings
-        // its own results back to the frame loop.
-        appPlatform.CheckAndFixDependenciesAsync().ContinueWith(task =>
+        DependencyStatus status;
+        try
         {
-            var status = task.IsCompletedSuccessfully ? task.Result : DependencyStatus.UnavailableOther;
-            if (status == DependencyStatus.Available)
-            {
-                app = true;
-                config?.OnSDKInitialized();
-            }
-            else
-            {
-                frameLoop.Post(_ => Log.Error($"Could not resolve all Firebase dependencies: {status}"), null);
-            }
-        }, TaskScheduler.Default);
+            status = await appPlatform.CheckAndFixDependenciesAsync();
+        }
+        catch (Exception)
+        {
+            status = DependencyStatus.UnavailableOther;
+        }
+
+        if (status == DependencyStatus.Available)
+        {
+            app = true;
+            remoteConfigManager?.OnSDKInitialized();
+        }
+        else
+        {
+            Log.Error($"Could not resolve all Firebase dependencies: {status}");
+        }
     }
 
     private void InitCallback()

@@ -28,6 +28,10 @@ public class ATMMachine : MessageBusSubscriptionBase
     public UiImage? addImage;
     public string? addIcon = "play-video";
     public string? ticketIcon = "ticket";
+
+    /// <summary>The level's unlock chain, whose progress sizes the offers; when unset, the one in the machine's scene.</summary>
+    public RestrictionManager? restrictionManager;
+
     public UiLabel? givingMoneyAmountText;
     public GameObject? interactpointmesh;
     public float WaitDurationForTakeMoney = 3f;
@@ -62,8 +66,9 @@ public class ATMMachine : MessageBusSubscriptionBase
     /// <summary>The share of the level's unlocks already open, 0 to 1 (0 for a level without unlocks).</summary>
     public float LevelProgress()
     {
-        var manager = GameObject.FindAll<RestrictionManager>().FirstOrDefault(m => m.GameObject.Scene == GameObject.Scene);
-        return manager?.GetLevelProgress() ?? 0f;
+        if (!GameObject.Exists(restrictionManager))
+            restrictionManager = GameObject.FindAll<RestrictionManager>().FirstOrDefault(m => m.GameObject.Scene == GameObject.Scene);
+        return restrictionManager?.GetLevelProgress() ?? 0f;
     }
 
     /// <summary>The sum of an offer at <paramref name="progress"/>: nearest integer, a half going to the even one.</summary>
@@ -88,8 +93,19 @@ public class ATMMachine : MessageBusSubscriptionBase
         EnableATM(OfferSum(LevelProgress()));
     }
 
+    /// <summary>Opens an offer of <paramref name="newgivingMoneyAmount"/>, unless it could not be paid for: with no
+    /// advertisements, or no video ready and no ticket held, the machine stays closed and tries again
+    /// <see cref="TimeBetweenTwoOffers"/> seconds later, so one moment without a video does not end its offers for
+    /// the rest of the level.</summary>
     public void EnableATM(int newgivingMoneyAmount)
     {
+        if (!CanBePaidFor())
+        {
+            Log.Message($"{Name} makes no offer now: there is no video ready and no ticket; it tries again in {TimeBetweenTwoOffers} s.");
+            StartNextOfferTimer();
+            return;
+        }
+
         givingMoneyAmount = newgivingMoneyAmount;
         ATMCanvas?.SetActive(true);
         if (addImage is not null) addImage.Sprite = (Ticket?.integer ?? 0) < 1 ? addIcon : ticketIcon;
@@ -129,6 +145,9 @@ public class ATMMachine : MessageBusSubscriptionBase
         WaitForTakeBankMoneyCoroutine = null;
         FillTimer.SetFill(fillingImage, 0f);
     }
+
+    private bool CanBePaidFor() =>
+        AdManager.THIS is { } ads && (ads.isRewardedAdLoaded || (Ticket?.integer ?? 0) > 0);
 
     /// <summary>Asks for the video (or a ticket) that pays the open offer.</summary>
     public void ShowAdForTakeBankMoney()

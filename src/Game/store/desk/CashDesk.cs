@@ -45,7 +45,6 @@ public class CashDesk : Component, IRestorableCashDesk, IRestricted
     private StackController? moneystackController;
     private CashDeskInitialMoney? cashdeskInitialMoney;
     private bool hasEmployee;
-    private readonly CancellationTokenSource destroyed = new();
 
     public RestrictionBase? Restriction => restriction ??= GetComponentInParent<RestrictionBase>();
 
@@ -82,8 +81,6 @@ public class CashDesk : Component, IRestorableCashDesk, IRestricted
         IsInitialized = true;
         PoolForPaymentCor().Forget();
     }
-
-    protected override void HandleDestroyed() => destroyed.Cancel();
 
     public void Construct(StackController pile)
     {
@@ -123,14 +120,14 @@ public class CashDesk : Component, IRestorableCashDesk, IRestricted
         placer.SpawnInitialMoney(amount, pool);
     }
 
-    /// <summary>The endless serving loop: one customer at a time, and only while somebody mans the desk.</summary>
+    /// <summary>The serving loop: one customer at a time, and only while somebody mans the desk. Its waits end with the
+    /// desk, so a desk whose level has gone serves nobody more.</summary>
     public async Task PoolForPaymentCor()
     {
-        var token = destroyed.Token;
-        while (!token.IsCancellationRequested)
+        while (IsAlive)
         {
-            await Frames.WaitUntil(() => hasEmployee, token);
-            await Frames.Delay(ServingPause, token);
+            await WaitUntil(() => hasEmployee);
+            await Delay(ServingPause);
             if (queue is null) continue;
             if (queue.GetFirstCustomerInQueue() is not { } customer)
             {
@@ -139,15 +136,27 @@ public class CashDesk : Component, IRestorableCashDesk, IRestricted
             }
 
             var giveUpAt = Deadline.After(Time.GameTime, StandStillLimit);
-            await Frames.WaitWhile(() => customer.ismoving && GameObject.Exists(customer.GameObject) && !giveUpAt.IsReached(Time.GameTime), token);
+            await WaitWhile(() => customer.ismoving && GameObject.Exists(customer.GameObject) && !giveUpAt.IsReached(Time.GameTime));
             if (customer.ismoving && GameObject.Exists(customer.GameObject))
             {
                 Log.Warning($"{customer.GameObject.Name} did not reach the front of {Name}'s queue; it is served where it stands.");
                 customer.ismoving = false;
             }
-            if (GameObject.Exists(customer.GameObject)) await customer.PayToCashDesk(HasPlayer);
+            if (GameObject.Exists(customer.GameObject)) await Serve(customer);
             queue.RemoveFirstCustomerInQueue();
             queue.RelocateAllCustomers();
+        }
+    }
+
+    private async Task Serve(ICashDeskCustomer customer)
+    {
+        try
+        {
+            await customer.PayToCashDesk(HasPlayer);
+        }
+        catch (OperationCanceledException) when (IsAlive)
+        {
+            // The customer went while it paid, and its waits with it; the desk goes on to the next one.
         }
     }
 

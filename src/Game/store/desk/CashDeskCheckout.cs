@@ -23,15 +23,16 @@ public static class CashDeskCheckout
     }
 
     /// <summary>Opens the box, packs <paramref name="toys"/> one every <see cref="PackingInterval"/> seconds and
-    /// closes it again.</summary>
-    public static async Task PackIntoGiftBox(GiftBox box, IEnumerable<GameObject> toys)
+    /// closes it again. The lid's moves end with the box; the other waits end with <paramref name="lifetime"/>, the
+    /// lifetime of whoever is paying.</summary>
+    public static async Task PackIntoGiftBox(GiftBox box, IEnumerable<GameObject> toys, CancellationToken lifetime)
     {
-        await Frames.WaitUntil(() => box.StackController is not null || !box.IsAlive);
+        await Frames.WaitUntil(() => box.StackController is not null || !box.IsAlive, lifetime);
         await box.ArrangeUpperPart(true);
         foreach (var toy in toys)
         {
             box.AddItemToGiftBox(toy);
-            await Frames.Delay(PackingInterval);
+            await Frames.Delay(PackingInterval, lifetime);
         }
         await box.ArrangeUpperPart(false);
     }

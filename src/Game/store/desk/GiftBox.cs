@@ -2,7 +2,6 @@ using System.Numerics;
 using ToyStore.Characters;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
-using ToyStore.Engine.Timing;
 using ToyStore.Engine.Tweening;
 
 namespace ToyStore.Store;
@@ -25,7 +24,6 @@ public class GiftBox : Component
     public List<Transform> slotpoints = [];
 
     private StackController? itemstackController;
-    private readonly CancellationTokenSource destroyCancellation = new();
 
     public StackController? StackController => itemstackController;
 
@@ -42,8 +40,6 @@ public class GiftBox : Component
         Construct(new StackController(Transform, slotpoints.Count, new ShelfPlacement(slotpoints)));
         return itemstackController!;
     }
-
-    protected override void HandleDestroyed() => destroyCancellation.Cancel();
 
     public void Construct(StackController stack) => itemstackController = stack;
 
@@ -65,7 +61,7 @@ public class GiftBox : Component
             _ = lid.LocalRotateTo(Quaternion.Identity, AnimationDuration);
         }
 
-        await Frames.WaitUntil(() => done, destroyCancellation.Token);
+        await WaitUntil(() => done);
         return true;
     }
 

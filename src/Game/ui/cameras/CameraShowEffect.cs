@@ -1,7 +1,6 @@
 using ToyStore.Core.Bus;
 using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Scenes;
-using ToyStore.Engine.Timing;
 
 namespace ToyStore.UI;
 
@@ -21,6 +20,6 @@ public class CameraShowEffect : Component
     public async Task AnimateCameraShow(float waitduration)
     {
         if (EffectCamera is { } camera) MessageBus.Publish(new HCLevelEvents.OnRestrictionFocusCameraShouldShowed(camera));
-        await Frames.NextFrame();
+        await NextFrame();
     }
 }

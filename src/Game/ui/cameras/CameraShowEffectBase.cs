@@ -10,6 +10,8 @@ namespace ToyStore.UI;
 /// A short show of an object that was just upgraded: the show's camera takes over, the upgrade's word is raised when
 /// the camera has arrived, the camera gives the view back and the upgrade panel is asked to reopen on the object's tab.
 /// The show starts inside the upgrade's callback and runs on game time, so it stands still while the game is paused.
+/// It ends with its component: a show whose level goes meanwhile stops where it is, lowering its camera if that is
+/// still there, and sends no record into the next level.
 /// </summary>
 public abstract class CameraShowEffectBase : Component
 {
@@ -71,13 +73,11 @@ public abstract class CameraShowEffectBase : Component
     /// the focus record at the full focus time, then half a second more.</summary>
     protected virtual async Task Focus(string word)
     {
-        await Frames.Delay(focustime * 0.5f);
-        if (!IsAlive) return;
+        await Delay(focustime * 0.5f);
         OnCameraFocused?.Invoke(word);
-        await Frames.Delay(focustime * 0.5f);
-        if (!IsAlive) return;
+        await Delay(focustime * 0.5f);
         MessageBus.Publish(new HCLevelEvents.OnUpgradeCameraFocused());
-        await Frames.Delay(0.5f);
+        await Delay(0.5f);
     }
 
     private async Task Show(string word)
@@ -86,19 +86,15 @@ public abstract class CameraShowEffectBase : Component
         try
         {
             OnCameraStartedMove?.Invoke();
-            await Frames.NextFrame();
-            // A show whose component went with its level ends quietly: no record may reach the next level.
-            if (!IsAlive) return;
+            await NextFrame();
             await Focus(word);
-            if (!IsAlive) return;
         }
         finally
         {
             LowerCamera();
         }
 
-        await Frames.Delay(focustime);
-        if (!IsAlive) return;
+        await Delay(focustime);
         MessageBus.Publish(new HCLevelEvents.OnUpgradeShowFinished(PanelTab));
     }
 

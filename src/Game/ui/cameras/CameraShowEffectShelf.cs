@@ -1,6 +1,5 @@
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
-using ToyStore.Engine.Timing;
 using ToyStore.Store;
 
 namespace ToyStore.UI;
@@ -25,10 +24,9 @@ public class CameraShowEffectShelf : CameraShowEffectBase
     // The word and the focus record come together once the camera has settled on the shelf.
     protected override async Task Focus(string word)
     {
-        await Frames.Delay(focustime);
-        if (!IsAlive) return;
+        await Delay(focustime);
         OnCameraFocused?.Invoke(word);
         MessageBus.Publish(new HCLevelEvents.OnUpgradeCameraFocused());
-        await Frames.Delay(0.5f);
+        await Delay(0.5f);
     }
 }

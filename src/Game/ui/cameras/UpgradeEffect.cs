@@ -46,7 +46,7 @@ public class UpgradeEffect : Component
                     .OnComplete(() => { if (text.IsAlive) text.SetActive(false); });
         }
 
-        await Frames.Delay(animationDuration);
+        await Delay(animationDuration);
         if (GameObject.Exists(UpgradeEffectSystem)) UpgradeEffectSystem!.SetActive(false);
     }
 }

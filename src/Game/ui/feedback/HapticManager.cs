@@ -1,6 +1,7 @@
 using System.Collections;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
+using ToyStore.Engine.Haptics;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
@@ -43,6 +44,8 @@ public class HapticManager : MessageBusSubscriptionBase
     private static IEnumerator PlayPulse(CustomHapticFeatures pulse)
     {
         if (Prefs.GetInt(PlayerPref.Haptic) == 0 || GameHost.Current?.Haptics is not { } haptics) yield break;
+        haptics.SetFallbackPreset(HapticPreset.LightImpact);
+        haptics.SetClip(pulse.Amplitude, pulse.Frequency);
         haptics.PlayConstant(pulse.Amplitude, pulse.Frequency, pulse.Duration);
         yield return Wait.RealSeconds(pulse.Duration);
         haptics.Stop();

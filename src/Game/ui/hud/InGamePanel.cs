@@ -27,30 +27,32 @@ public class InGamePanel : MessageBusSubscriptionBase
     public GameObject? handTutorial;
 
     public UiButton? VipCustomerButton;
-    public UiButton? ValentinesDayButton;
-
-    /// <summary>The mark on the event button while a mission's reward waits to be claimed.</summary>
-    public GameObject? ValentinesDayNotice;
-    public GameObject? PassiveIncomeButtonIndicator;
-    public GameObject? ButtonHolderLeft;
-    public BonusFeatureButton? BonusDoubleIncomeButton;
 
     // The buttons that ask for a booster video.
     public UiButton? DoubleIncomeButton;
     public UiButton? IncreaseSpeedButton;
     public UiButton? InfiniteCapacityButton;
 
-    /// <summary>The timed boosters' buttons, one per booster kind.</summary>
-    public List<BonusFeatureButton> BonusButtons = [];
+    public UiButton? ValentinesDayButton;
+
+    /// <summary>The mark on the event button while a mission's reward waits to be claimed.</summary>
+    public GameObject? ValentinesDayButtonIndicator;
+    public GameObject? PassiveIncomeButtonIndicator;
+    public GameObject? ButtonHolderLeft;
+
+    // The running boosters' buttons, with their countdowns.
+    public BonusFeatureButton? BonusDoubleIncomeButton;
+    public BonusFeatureButton? BonusIncreaseSpeedButton;
+    public BonusFeatureButton? BonusInfiniteCapacityButton;
+
+    /// <summary>The daily reward's HUD button, which knows whether a reward waits; set by the daily reward.</summary>
+    public IDailyRewardSource? dailyRewardPanelButton;
 
     /// <summary>The VIP's countdown on the VIP button.</summary>
     public VipButton? vipButton;
 
     /// <summary>The countdown ring before an advertisement.</summary>
     public RemainingTimeToAdIndicator? adIndicator;
-
-    /// <summary>The daily reward's HUD button, which knows whether a reward waits; set by the daily reward.</summary>
-    public IDailyRewardSource? dailyRewardPanelButton;
 
     /// <summary>The VIP of the last spawn record; null until then.</summary>
     public VIPCustomer? vipCustomer;
@@ -94,7 +96,7 @@ public class InGamePanel : MessageBusSubscriptionBase
     // Boosters run on through a level change: this level's buttons take up their countdowns, without the sound.
     protected override void HandleStarted()
     {
-        foreach (var button in BonusButtons)
+        foreach (var button in BonusButtons())
         {
             if (button.RewardedBooster is not { activated: true }) continue;
             button.GameObject.SetActive(true);
@@ -113,7 +115,7 @@ public class InGamePanel : MessageBusSubscriptionBase
     {
         var manager = SpecialEventManager.THIS;
         ValentinesDayButton?.GameObject.SetActive(manager is { IsLive: true });
-        ValentinesDayNotice?.SetActive(manager?.HasCompletedMissions() == true);
+        ValentinesDayButtonIndicator?.SetActive(manager?.HasCompletedMissions() == true);
     }
 
     /// <summary>Shows the countdown ring before an advertisement.</summary>
@@ -145,12 +147,25 @@ public class InGamePanel : MessageBusSubscriptionBase
         listeners.Add((button, listener));
     }
 
+    /// <summary>The running-booster button of <paramref name="type"/>; none for a kind that is not a timed booster.</summary>
+    public BonusFeatureButton? BonusButton(RewardAdType type) => type switch
+    {
+        RewardAdType.DoubleIncome => BonusDoubleIncomeButton,
+        RewardAdType.IncreaseSpeed => BonusIncreaseSpeedButton,
+        RewardAdType.InfiniteCapacity => BonusInfiniteCapacityButton,
+        _ => null,
+    };
+
+    /// <summary>The three running-booster buttons there are, in the order the boosters resume.</summary>
+    public IEnumerable<BonusFeatureButton> BonusButtons() =>
+        new[] { BonusDoubleIncomeButton, BonusIncreaseSpeedButton, BonusInfiniteCapacityButton }.OfType<BonusFeatureButton>();
+
     private static void AskForBooster(RewardAdType booster) => AdManager.THIS?.ShowRewarded(booster, "");
 
     private void OnRewardedAdShowed(RewardAdType type)
     {
         RewardedBoosterManager.THIS?.ActivateBooster(type);
-        if (BonusButtons.Find(b => b.rewardType == type) is not { } button) return;
+        if (BonusButton(type) is not { } button) return;
         button.GameObject.SetActive(true);
         button.StartActivation(true);
     }

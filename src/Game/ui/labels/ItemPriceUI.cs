@@ -94,8 +94,8 @@ public class ItemPriceUI : MessageBusSubscriptionBase
     private async Task Pop(float value)
     {
         updatingprice = value;
-        await Frames.WaitUntil(() => focused || !IsAlive, destroyCancellation.Token);
-        if (!IsAlive || PriceText is null || !PriceText.IsAlive) return;
+        await WaitUntil(() => focused);
+        if (PriceText is null || !PriceText.IsAlive) return;
         focused = false;
         var text = PriceText.Transform;
         _ = Tween.Sequence()

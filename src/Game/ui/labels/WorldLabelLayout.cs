@@ -9,11 +9,12 @@ using Rect = ToyStore.Engine.UI.Rect;
 namespace ToyStore.UI;
 
 /// <summary>
-/// Keeps the world's labels readable and off the screen's controls. Every frame a sign standing in the store is set
-/// aside while a control of the screen lies over it. Then, nearest shopper first, a bubble takes its own place over
-/// its shopper if that is clear of the controls, the shopkeeper, the signs and the bubbles already placed; else it is
-/// raised a step or two; with no room at all it is set aside until there is. While a panel covers the floor nothing
-/// moves.
+/// Keeps the world's labels readable and off the screen's controls. Every frame, nearest first, a sign standing in the
+/// store is set aside while a control of the screen lies over it, and raised a step or two where a nearer sign already
+/// stands (a pad's price behind a shelf's), or set aside when no step is clear. Then, nearest shopper first, a bubble
+/// takes its own place over its shopper if that is clear of the controls, the shopkeeper, the signs and the bubbles
+/// already placed; else it is raised a step or two; with no room at all it is set aside until there is. While a panel
+/// covers the floor nothing moves.
 /// </summary>
 public sealed class WorldLabelLayout : Component
 {
@@ -36,8 +37,13 @@ public sealed class WorldLabelLayout : Component
 
     private readonly List<Rect> taken = [];
     private readonly List<Rect> controls = [];
+    private readonly List<Rect> signAreas = [];
     private readonly List<(CharacterCanvas Bubble, Canvas Canvas, float Depth)> bubbles = [];
+    private readonly List<(Canvas Canvas, float Depth)> signs = [];
     private readonly Dictionary<Canvas, int> lifts = [];
+
+    // Where each sign stands when it is not raised: some signs carry an offset of their own.
+    private readonly Dictionary<Canvas, Vector3> signRests = [];
     private readonly Stack<Transform> walk = new();
 
     private UiSystem? ui;
@@ -61,7 +67,9 @@ public sealed class WorldLabelLayout : Component
         var screen = ui.ScreenSize;
         taken.Clear();
         controls.Clear();
+        signAreas.Clear();
         bubbles.Clear();
+        signs.Clear();
         if (!GatherControls(screen)) return;
         taken.AddRange(controls);
         if (Player.THIS is { } player && Area(camera, screen, player.Transform.Position, ShopkeeperSize) is { } shopkeeper) taken.Add(shopkeeper);
@@ -69,16 +77,19 @@ public sealed class WorldLabelLayout : Component
         foreach (var canvas in Canvas.Active)
         {
             if (canvas.Mode != CanvasMode.WorldSpace || !canvas.IsActiveAndEnabled) continue;
+            var depth = Vector3.Dot(canvas.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
             if (canvas.GetComponent<CharacterCanvas>() is { } bubble)
             {
-                var depth = Vector3.Dot(canvas.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
                 bubbles.Add((bubble, canvas, depth));
             }
             else if (DrawsAnything(canvas.Transform))
             {
-                PlaceSign(camera, screen, canvas);
+                signs.Add((canvas, depth));
             }
         }
+
+        signs.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var (canvas, _) in signs) PlaceSign(camera, screen, canvas);
 
         bubbles.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         foreach (var (_, canvas, _) in bubbles) Place(camera, screen, canvas);
@@ -109,14 +120,50 @@ public sealed class WorldLabelLayout : Component
         return true;
     }
 
-    // A sign keeps its place; it is set aside while a control of the screen covers it.
+    // A sign keeps its place unless a nearer sign stands there; it is set aside while a control of the screen covers it.
     private void PlaceSign(Camera camera, Vector2 screen, Canvas canvas)
     {
-        var area = AreaAt(camera, screen, canvas, canvas.WorldAnchor);
-        var covered = area is { } a && !IsClear(a, controls);
-        canvas.SetAside = covered;
-        if (area is { } shown && !covered) taken.Add(shown);
+        if (!signRests.TryGetValue(canvas, out var rest))
+        {
+            rest = canvas.WorldOffset;
+            signRests[canvas] = rest;
+        }
+
+        var step = new Vector3(0f, SignHeightMetres(canvas), 0f);
+        var anchor = canvas.WorldAnchor - canvas.WorldOffset + rest;
+        for (var lift = 0; lift <= MostLifts; lift++)
+        {
+            if (AreaAt(camera, screen, canvas, anchor + lift * step) is not { } area)
+            {
+                Settle(canvas, rest, setAside: false);
+                return;
+            }
+
+            if (!IsClear(area, controls))
+            {
+                Settle(canvas, rest, setAside: true);
+                return;
+            }
+
+            if (!IsClear(area, signAreas)) continue;
+            Settle(canvas, rest + lift * step, setAside: false);
+            signAreas.Add(area);
+            taken.Add(area);
+            return;
+        }
+
+        Settle(canvas, rest, setAside: true);
     }
+
+    private static void Settle(Canvas canvas, Vector3 offset, bool setAside)
+    {
+        canvas.WorldOffset = offset;
+        canvas.SetAside = setAside;
+    }
+
+    // A step up for a sign: its own height and a little more.
+    private static float SignHeightMetres(Canvas canvas) =>
+        (canvas.GetComponent<UiRect>()?.Size.Y ?? 0f) * canvas.Transform.LocalScale.Y * canvas.WorldScale * 1.15f;
 
     /// <summary>Where the bubble would be drawn raised <paramref name="lift"/> steps; null when behind the camera.</summary>
     private static Rect? BubbleArea(Camera camera, Vector2 screen, Canvas canvas, int lift) =>

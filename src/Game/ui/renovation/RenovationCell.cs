@@ -1,9 +1,7 @@
-using System.Numerics;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
-using ToyStore.Engine.Tweening;
 using ToyStore.Engine.UI;
 
 namespace ToyStore.UI;
@@ -28,9 +26,12 @@ public class RenovationCell : MessageBusSubscriptionBase
     /// <summary>The colour of a look by its picture name; null keeps the swatch's own.</summary>
     public Func<RenovationFeatureScriptableObject, Color?> lookColour = _ => null;
 
+    /// <summary>The buy button's face, grey while a locked look costs more than the money counter holds.</summary>
+    public BuyButtonLook BuyLook = new();
+
     private Action? changeListener;
     private Action? previewListener;
-    private Tween? shake;
+    private Action<int>? moneyListener;
 
     public IntScriptable? Money => money ??= Wallet.Counter;
 
@@ -39,6 +40,12 @@ public class RenovationCell : MessageBusSubscriptionBase
 
     protected override void HandleEnabled()
     {
+        if (Money is { } counter)
+        {
+            moneyListener ??= ShowAffordable;
+            counter.OnIntegerChanged += moneyListener;
+        }
+
         changeListener ??= OnChangeViewClicked;
         previewListener ??= OnPreviewClicked;
         changeViewButton?.AddListener(changeListener);
@@ -47,6 +54,7 @@ public class RenovationCell : MessageBusSubscriptionBase
 
     protected override void HandleDisabled()
     {
+        if (money is not null && moneyListener is not null) money.OnIntegerChanged -= moneyListener;
         if (changeListener is not null) changeViewButton?.RemoveListener(changeListener);
         if (previewListener is not null) previewButton?.RemoveListener(previewListener);
     }
@@ -124,17 +132,16 @@ public class RenovationCell : MessageBusSubscriptionBase
         if (ButtonExplanationText is not null) ButtonExplanationText.Text = "USE";
         MoneyImageForBuyingFeature?.SetActive(status == RenovationState.Locked);
         currentlyUsingImage?.SetActive(status == RenovationState.Using);
+        ShowAffordable(Money?.integer ?? 0);
     }
+
+    // Only a look still to be bought has a price; the counter calls this before it stores its new value.
+    private void ShowAffordable(int moneyHeld) =>
+        BuyLook.Show(renovationFeature is not { RenovationStatus: RenovationState.Locked } option || moneyHeld >= option.OpeningPrice);
 
     private void Refuse()
     {
-        if (changeViewButton is not null && shake is not { IsActive: true })
-        {
-            var button = changeViewButton.Transform;
-            var rest = button.LocalPosition;
-            shake = button.ShakePosition(1f, new Vector3(6f, 6f, 0f), 10f, 90f, fadeOut: true).OnComplete(() => button.LocalPosition = rest);
-        }
-
+        BuyLook.Refuse(changeViewButton, () => ShowAffordable(Money?.integer ?? 0));
         MessageBus.Publish(new HCUIEvents.OnNotEnoughMoneyForUpgrade());
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Core.Scenes;
@@ -6,7 +5,6 @@ using ToyStore.Engine.Assets;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
-using ToyStore.Engine.Tweening;
 using ToyStore.Engine.UI;
 using ToyStore.LiveOps.Ads;
 
@@ -21,9 +19,8 @@ public class UpgradeCell : MessageBusSubscriptionBase
     /// <summary>The price that means "watch a video".</summary>
     public const int VideoPrice = 999;
 
-    public static readonly Color ActiveLevelColor = new(92, 194, 104);
-    public static readonly Color DeactiveLevelColor = new(222, 210, 198);
-
+    /// <summary>The pips' colours, set in the scene.</summary>
+    public UIFeaturesScriptableObject? UIFeatures;
     public UpgradableFeatureScriptableObject? UpgradeFeature;
     public RestrictionFeaturesScriptableObjects? RestrictionFeature;
     public bool clickwaitforad;
@@ -41,20 +38,11 @@ public class UpgradeCell : MessageBusSubscriptionBase
     public GameObject? BuyButtonTicketIcon;
     public GameObject? BuyButtonMoneyIcon;
 
-    /// <summary>The buy button's face, coloured by whether the money counter covers the price (set in the scene).</summary>
-    public UiGraphic? BuyButtonFace;
-    public Color AffordableColor = new(92, 194, 104);
-    public Color UnaffordableColor = new(196, 186, 176);
-
-    /// <summary>The colour the face flashes when money is short.</summary>
-    public Color RefusedColor = new(238, 96, 86);
-
-    public const float RefusalFlashSeconds = 0.45f;
+    /// <summary>The buy button's face, coloured by whether the money counter covers the price.</summary>
+    public BuyButtonLook BuyLook = new();
 
     private Action? buyListener;
     private Action<int>? moneyListener;
-    private Tween? shake;
-    private Tween? flash;
 
     public TicketScriptableObject? Ticket
     {
@@ -119,11 +107,13 @@ public class UpgradeCell : MessageBusSubscriptionBase
             return;
         }
 
+        var colours = UIFeatures ?? UIFeaturesScriptableObject.BuiltIn;
+        var (reached, ahead) = (colours.ActiveLevelColor, colours.DeactiveLevelColor);
         for (var i = 0; i < CurrentLevelIndicatorImages.Count; i++)
         {
             var pip = CurrentLevelIndicatorImages[i];
             pip.GameObject.SetActive(i < feature.MaxLevel);
-            pip.Color = i < feature.Level ? ActiveLevelColor : DeactiveLevelColor;
+            pip.Color = i < feature.Level ? reached : ahead;
         }
 
         // A level pushed past the table by a free pad counts as the last one: no price is left to pay.
@@ -158,9 +148,8 @@ public class UpgradeCell : MessageBusSubscriptionBase
     // The counter calls this before it stores its new value, so the value comes with the call.
     private void ShowAffordable(int moneyHeld)
     {
-        if (BuyButtonFace is null || flash is { IsActive: true }) return;
         var atMax = UpgradeFeature is { } feature && feature.Level >= feature.MaxLevel;
-        BuyButtonFace.Color = atMax || CanAfford(moneyHeld) ? AffordableColor : UnaffordableColor;
+        BuyLook.Show(atMax || CanAfford(moneyHeld));
     }
 
     /// <summary>The placement text of a video asked for by this row: "/Level3/X/UpgradeLevel2", or empty outside a level.</summary>
@@ -210,21 +199,7 @@ public class UpgradeCell : MessageBusSubscriptionBase
 
     private void Refuse()
     {
-        if (BuyButton is not null && shake is not { IsActive: true })
-        {
-            var button = BuyButton.Transform;
-            var rest = button.LocalPosition;
-            shake = button.ShakePosition(1f, new Vector3(6f, 6f, 0f), 10f, 90f, fadeOut: true)
-                .OnComplete(() => button.LocalPosition = rest);
-        }
-
-        // A shake of a few pixels is easily missed: the face also flashes red and fades back.
-        if (BuyButtonFace is { } face && flash is not { IsActive: true })
-        {
-            flash = Tween.Float(0f, 1f, RefusalFlashSeconds, t => face.Color = Color.Lerp(RefusedColor, UnaffordableColor, t))
-                .OnComplete(() => ShowAffordable(Money?.integer ?? 0));
-        }
-
+        BuyLook.Refuse(BuyButton, () => ShowAffordable(Money?.integer ?? 0));
         MessageBus.Publish(new HCUIEvents.OnNotEnoughMoneyForUpgrade());
     }
 

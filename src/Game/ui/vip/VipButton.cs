@@ -12,7 +12,6 @@ public class VipButton : Component
     public VIPCustomer? vipcustomer;
     public UiLabel? remainingTimeText;
 
-    private readonly CancellationTokenSource destroyCancellation = new();
     private CancellationTokenSource? countdown;
 
     public void Init(VIPCustomer vipCustomer)
@@ -21,19 +20,14 @@ public class VipButton : Component
         // A VIP put away with time left leaves its count standing, and the old countdown would go on writing it.
         countdown?.Cancel();
         countdown?.Dispose();
-        countdown = CancellationTokenSource.CreateLinkedTokenSource(destroyCancellation.Token);
+        countdown = CancellationTokenSource.CreateLinkedTokenSource(LifetimeToken);
         CountDown(vipCustomer, countdown.Token).Forget();
     }
 
     /// <summary>The VIP's seconds as minutes and two-digit seconds: 600 reads "10:00", 65 "1:05".</summary>
     public static string TimeText(int seconds) => LabelFormat.MinutesSeconds(seconds);
 
-    protected override void HandleDestroyed()
-    {
-        destroyCancellation.Cancel();
-        countdown?.Dispose();
-        destroyCancellation.Dispose();
-    }
+    protected override void HandleDestroyed() => countdown?.Dispose();
 
     // Each new second is written on the frame the VIP counts it, so the button and the order screen never disagree;
     // once the time is up the last text stays ("0:01").

@@ -1,0 +1,53 @@
+using ToyStore.Engine.Scenes;
+using ToyStore.Engine.Timing;
+
+namespace ToyStore.Engine.Tests.Scenes;
+
+public sealed class LoopThreadTests : HostTest
+{
+    public static TheoryData<string> Uses => ["build", "activate", "destroy", "wait", "run a frame"];
+
+    [Theory]
+    [MemberData(nameof(Uses))]
+    public void ScenesWaitsAndFramesRefuseAnyThreadButTheLoops(string use)
+    {
+        var thing = new GameObject("thing");
+        thing.SetActive(false);
+        Action attempt = use switch
+        {
+            "build" => () => _ = new GameObject("built elsewhere"),
+            "activate" => () => thing.SetActive(true),
+            "destroy" => () => GameObject.Destroy(thing),
+            "wait" => () => _ = Frames.Delay(1),
+            _ => () => Host.Step(),
+        };
+
+        var error = OnAnotherThread(attempt);
+
+        Assert.IsType<InvalidOperationException>(error);
+        Assert.Contains("frame loop runs on thread", error.Message);
+        Host.Step();
+        Assert.True(GameObject.Exists(thing));
+        Assert.Equal(["thing"], thing.Scene.RootObjects.Select(o => o.Name));
+    }
+
+    [Fact]
+    public void TheLoopsOwnThreadIsTheOneThatBuiltTheGame()
+    {
+        var elsewhere = true;
+        OnAnotherThread(() => elsewhere = Host.World.LoopThread.IsCurrent);
+
+        Assert.True(Host.World.LoopThread.IsCurrent);
+        Assert.False(elsewhere);
+    }
+
+    /// <summary>Runs <paramref name="attempt"/> on a thread of its own and waits for it; returns what it threw.</summary>
+    internal static Exception? OnAnotherThread(Action attempt)
+    {
+        Exception? error = null;
+        var thread = new Thread(() => error = Record.Exception(attempt));
+        thread.Start();
+        thread.Join();
+        return error;
+    }
+}
