@@ -10,14 +10,14 @@ namespace ToyStore.UI;
 /// </summary>
 public abstract class UpgradeGroupCell : Component
 {
+    /// <summary>The row below: capacity, for every kind.</summary>
+    public UpgradeCell? capacityUpgradeCell;
+
     /// <summary>The picture on the lock, so a locked group still tells what it will upgrade.</summary>
     public UiImage? lockItemImage;
 
     /// <summary>The row above: speed, or a shelf's toy price.</summary>
     protected abstract UpgradeCell? FirstRow { get; set; }
-
-    /// <summary>The row below: capacity, for every kind.</summary>
-    protected abstract UpgradeCell? SecondRow { get; set; }
 
     protected abstract UpgradableFeatureScriptableObject? FirstFeature { get; }
     protected abstract UpgradableFeatureScriptableObject? SecondFeature { get; }
@@ -38,7 +38,7 @@ public abstract class UpgradeGroupCell : Component
     public void SetParts(UpgradeCell first, UpgradeCell second, UiImage? picture, GameObject? lockImage, UiImage? lockPicture)
     {
         FirstRow = first;
-        SecondRow = second;
+        capacityUpgradeCell = second;
         ItemImage = picture;
         LockImage = lockImage;
         lockItemImage = lockPicture;
@@ -54,7 +54,7 @@ public abstract class UpgradeGroupCell : Component
         if (BindsWhileLocked) Bind();
         var open = Guard is null || Guard.State == LockState.Available;
         FirstRow?.GameObject.SetActive(open && FirstFeature is not null);
-        SecondRow?.GameObject.SetActive(open && SecondFeature is not null);
+        capacityUpgradeCell?.GameObject.SetActive(open && SecondFeature is not null);
         LockImage?.SetActive(!open);
         ItemImage?.GameObject.SetActive(open);
         if (open) Bind();
@@ -63,7 +63,7 @@ public abstract class UpgradeGroupCell : Component
     private void Bind()
     {
         if (FirstFeature is { } first) FirstRow?.Init(first, Guard);
-        if (SecondFeature is { } second) SecondRow?.Init(second, Guard);
+        if (SecondFeature is { } second) capacityUpgradeCell?.Init(second, Guard);
     }
 }
 
@@ -74,10 +74,8 @@ public class PlayerUpgradeCell : UpgradeGroupCell
     public UpgradableFeatureScriptableObject? PlayerSpeedUpgrade;
     public UpgradableFeatureScriptableObject? PlayerCapacityUpgrade;
     public UpgradeCell? speedUpgradeCell;
-    public UpgradeCell? capacityUpgradeCell;
 
     protected override UpgradeCell? FirstRow { get => speedUpgradeCell; set => speedUpgradeCell = value; }
-    protected override UpgradeCell? SecondRow { get => capacityUpgradeCell; set => capacityUpgradeCell = value; }
     protected override UpgradableFeatureScriptableObject? FirstFeature => PlayerSpeedUpgrade;
     protected override UpgradableFeatureScriptableObject? SecondFeature => PlayerCapacityUpgrade;
     protected override RestrictionFeaturesScriptableObjects? Guard => RestrictionFeature;
@@ -88,12 +86,10 @@ public class WorkerUpgradeCell : UpgradeGroupCell
 {
     public ToyStore.Characters.HumanInjectionBase? human;
     public UpgradeCell? speedUpgradeCell;
-    public UpgradeCell? capacityUpgradeCell;
     public UiImage? itemimage;
     public GameObject? LockedWorkerImage;
 
     protected override UpgradeCell? FirstRow { get => speedUpgradeCell; set => speedUpgradeCell = value; }
-    protected override UpgradeCell? SecondRow { get => capacityUpgradeCell; set => capacityUpgradeCell = value; }
     protected override UiImage? ItemImage { get => itemimage; set => itemimage = value; }
     protected override GameObject? LockImage { get => LockedWorkerImage; set => LockedWorkerImage = value; }
     protected override UpgradableFeatureScriptableObject? FirstFeature => human?.SpeedUpgrade;
@@ -103,19 +99,23 @@ public class WorkerUpgradeCell : UpgradeGroupCell
     protected override bool BindsWhileLocked => true;
 }
 
-/// <summary>A shelf's toy price and capacity.</summary>
-public class ShelfUpgradeCell : UpgradeGroupCell
+/// <summary>A station's group: the station's toy as its picture, and a lock picture while its unlock is unpaid.</summary>
+public abstract class StationUpgradeCell : UpgradeGroupCell
 {
-    public ToyStore.Store.Shelf? shelf;
-    public UpgradeCell? itemPriceUpgradeCell;
-    public UpgradeCell? capacityUpgradeCell;
     public UiImage? itemimage;
     public GameObject? lockimage;
 
-    protected override UpgradeCell? FirstRow { get => itemPriceUpgradeCell; set => itemPriceUpgradeCell = value; }
-    protected override UpgradeCell? SecondRow { get => capacityUpgradeCell; set => capacityUpgradeCell = value; }
     protected override UiImage? ItemImage { get => itemimage; set => itemimage = value; }
     protected override GameObject? LockImage { get => lockimage; set => lockimage = value; }
+}
+
+/// <summary>A shelf's toy price and capacity.</summary>
+public class ShelfUpgradeCell : StationUpgradeCell
+{
+    public ToyStore.Store.Shelf? shelf;
+    public UpgradeCell? itemPriceUpgradeCell;
+
+    protected override UpgradeCell? FirstRow { get => itemPriceUpgradeCell; set => itemPriceUpgradeCell = value; }
     protected override UpgradableFeatureScriptableObject? FirstFeature => shelf?.ShelfItemPrice;
     protected override UpgradableFeatureScriptableObject? SecondFeature => shelf?.ShelfCapacity;
     protected override RestrictionFeaturesScriptableObjects? Guard => shelf?.Restriction?.Features;
@@ -123,18 +123,12 @@ public class ShelfUpgradeCell : UpgradeGroupCell
 }
 
 /// <summary>A production machine's speed and capacity.</summary>
-public class SpawnerUpgradeCell : UpgradeGroupCell
+public class SpawnerUpgradeCell : StationUpgradeCell
 {
     public ToyStore.Store.Spawner? spawner;
     public UpgradeCell? speedUpgradeCell;
-    public UpgradeCell? capacityUpgradeCell;
-    public UiImage? itemimage;
-    public GameObject? lockimage;
 
     protected override UpgradeCell? FirstRow { get => speedUpgradeCell; set => speedUpgradeCell = value; }
-    protected override UpgradeCell? SecondRow { get => capacityUpgradeCell; set => capacityUpgradeCell = value; }
-    protected override UiImage? ItemImage { get => itemimage; set => itemimage = value; }
-    protected override GameObject? LockImage { get => lockimage; set => lockimage = value; }
     protected override UpgradableFeatureScriptableObject? FirstFeature => spawner?.SpawnerSpeed;
     protected override UpgradableFeatureScriptableObject? SecondFeature => spawner?.SpawnerCapacity;
     protected override RestrictionFeaturesScriptableObjects? Guard => spawner?.Restriction?.Features;
