@@ -252,5 +252,23 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(Spring.DayOfYear, game.Prefs.GetInt(PlayerPref.LatestTimeTakeDailyReward));
     }
 
+    [Fact]
+    public void Each_days_cell_shows_the_day_the_picture_and_the_amount_clear_of_each_other()
+    {
+        Launch(Spring);
+        MessageBus.Publish(new HCUIEvents.OnDailyRewardPanelOpenButtonPressed());
+        game.Host.Advance(0.5);
+        Assert.True(Panel.GameObject.ActiveSelf);
+
+        foreach (var cell in Panel.dailyRewardCells)
+        {
+            var day = cell.GetComponentsInChildren<UiLabel>().Single(l => l.Name == "Day").GetComponent<UiRect>()!.ScreenRect;
+            var picture = cell.rewardIcon!.GetComponent<UiRect>()!.ScreenRect;
+            var amount = cell.rewardAmountText!.GetComponent<UiRect>()!.ScreenRect;
+            Assert.True(day.Bottom <= picture.Top && picture.Bottom <= amount.Top,
+                $"{cell.Name}: the day ends at {day.Bottom}, the picture spans {picture.Top} to {picture.Bottom}, the amount starts at {amount.Top}");
+        }
+    }
+
     public void Dispose() => game.Dispose();
 }

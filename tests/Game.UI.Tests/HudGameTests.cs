@@ -8,6 +8,7 @@ using ToyStore.Engine.Input;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using ToyStore.LiveOps.Ads;
+using ToyStore.LiveOps.Rewards;
 using ToyStore.UI;
 
 namespace ToyStore.Game.UI.Tests;
@@ -96,6 +97,22 @@ public sealed class HudGameTests : IDisposable
 
         game.Host.Advance(3.1);
         Assert.False(indicator.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cash_machines_offer_leaves_the_countdown_before_an_advertisement_readable()
+    {
+        var offer = GameObject.FindAll<GiveMoneyButton>(includeInactive: true).Single();
+        var indicator = GameObject.FindAll<RemainingTimeToAdIndicator>(includeInactive: true).Single();
+        offer.GameObject.SetActive(true);
+        MessageBus.Publish(new HCLevelEvents.OnRemainingTimeToInterstitialBelowFiveSeconds(4f));
+        game.Host.Step();
+        game.Host.Step();
+
+        var countdown = indicator.GetComponent<UiRect>()!.ScreenRect;
+        var pill = offer.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(countdown.Top >= pill.Bottom || countdown.Bottom <= pill.Top || countdown.Left >= pill.Right || countdown.Right <= pill.Left,
+            $"the countdown at {countdown} lies under the offer at {pill}");
     }
 
     [Fact]

@@ -69,11 +69,12 @@ public static class DailyRewardPanelBuilder
             new Vector2((column - 1.5f) * (CellSide + 26f), 220f + row * (CellSide + 60f)), new Vector2(CellSide, CellSide + 40f));
         var background = UiKit.Rounded(node, Color.White, 30f, outline: UiKit.CardEdge, outlineWidth: 5f);
         background.RaycastTarget = false;
-        UiKit.Label("Day", node.Transform, "Day " + (day + 1), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(CellSide, 44f), 34f);
-        var icon = UiKit.Icon("Icon", node.Transform, "gift", UiKit.Centre, new Vector2(0f, 4f), 92f);
-        var amount = UiKit.Label("Amount", node.Transform, "", UiKit.Bottom, new Vector2(0f, -34f), new Vector2(CellSide, 50f), 40f,
+        // The day, the picture and the amount one under the other, each clear of the next.
+        UiKit.Label("Day", node.Transform, "Day " + (day + 1), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(CellSide, 44f), 34f);
+        var icon = UiKit.Icon("Icon", node.Transform, "gift", UiKit.Centre, new Vector2(0f, -4f), 92f);
+        var amount = UiKit.Label("Amount", node.Transform, "", UiKit.Bottom, new Vector2(0f, -12f), new Vector2(CellSide, 50f), 40f,
             UiKit.Ink, outline: 0f);
-        var taken = UiKit.Icon("Taken", node.Transform, "check", UiKit.Centre, new Vector2(0f, 4f), 120f);
+        var taken = UiKit.Icon("Taken", node.Transform, "check", UiKit.Centre, new Vector2(0f, -4f), 120f);
         taken.GameObject.SetActive(false);
         return node.AddComponent<DailyRewardCell>(c =>
         {

@@ -14,9 +14,15 @@ public static class GiveMoneyButtonBuilder
 {
     public const string ButtonName = "GiveMoneyButton";
 
+    /// <summary>How far down from the top of the screen the pill reaches, in reference units.</summary>
+    public const float Bottom = Top + Height;
+
+    private const float Top = 160f;
+    private const float Height = 120f;
+
     public static GiveMoneyButton Build(Transform hud)
     {
-        var node = UiKit.Node(ButtonName, hud, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(360f, 120f));
+        var node = UiKit.Node(ButtonName, hud, new Vector2(0.5f, 0f), new Vector2(0f, Top), new Vector2(360f, Height));
         UiKit.Rounded(node, UiKit.SwitchOn, 60f, outline: ToyStore.Engine.Rendering.Color.White, outlineWidth: 6f);
         var button = node.AddComponent<UiButton>();
         var mark = UiKit.Icon("Price", node.Transform, "play-video", new Vector2(0f, 0.5f), new Vector2(20f, 0f), 84f);

@@ -104,10 +104,11 @@ public static class HudBuilder
         return hint;
     }
 
-    // A card under the counters that counts the last seconds before an advertisement, draining as it goes.
+    // A card that counts the last seconds before an advertisement, draining as it goes: under the counters and under
+    // the cash machine's offer, which is shown most of the time and would hide it.
     private static RemainingTimeToAdIndicator BuildAdIndicator(Transform hud)
     {
-        var card = UiKit.Node("AdIndicator", hud, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(300f, 110f));
+        var card = UiKit.Node("AdIndicator", hud, new Vector2(0.5f, 0f), new Vector2(0f, GiveMoneyButtonBuilder.Bottom + 16f), new Vector2(300f, 110f));
         UiKit.Rounded(card, UiKit.Card, 55f, outline: UiKit.CardEdge, outlineWidth: 5f).RaycastTarget = false;
         var fill = UiKit.Node("Fill", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(240f, 14f))
             .AddComponent<UiImage>(i =>
