@@ -76,7 +76,7 @@ internal static class FrameBudgetReport
     {
         var record = InitializationManager.THIS!.SaveObject;
         var writer = store.Host.FileWriter;
-        var serialise = FrameStats.Measure(Saves, () => GameJson.Serialize(record));
+        var serialise = FrameStats.Measure(Saves, () => GameJson.SerializeToUtf8(record, SaveJson.SaveObject));
         var saves = FrameStats.Measure(Saves, () => SaveManager.Save(record), _ => writer.Flush());
         writer.Flush();
         rows.Add(("save write on the frame thread, mean / p99", $"{saves.Mean:0.000} ms / {saves.P99:0.000} ms (making the text: {serialise.Mean:0.000} ms)",

@@ -33,8 +33,9 @@ public class SaveWriteBenchmark
     public void SaveOnTheFrameThread() => SaveManager.Save(record);
 
     [Benchmark]
-    public string MakeTheText() => GameJson.Serialize(record);
+    public int MakeTheText() => GameJson.SerializeToUtf8(record, SaveJson.SaveObject).Length;
 
     [Benchmark]
-    public void WholeWriteWithFlushBackupAndRename() => AtomicFile.WriteAllText(SaveManager.FilePath, GameJson.Serialize(record), keepBackup: true);
+    public void WholeWriteWithFlushBackupAndRename() =>
+        AtomicFile.WriteAllBytes(SaveManager.FilePath, GameJson.SerializeToUtf8(record, SaveJson.SaveObject), keepBackup: true);
 }

@@ -1,12 +1,13 @@
 using System.Globalization;
+using ToyStore.Content;
 
 namespace ToyStore.Desktop;
 
 /// <summary>What the command line asked for. Parse with <see cref="TryParse"/>.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage =
-        """
+    public static readonly string Usage =
+        $"""
         Usage: ToyStore.Desktop [options]
           --data-dir DIR     folder for the save, preferences and log
                              (default: the local application data folder + ToyStore,
@@ -17,6 +18,10 @@ public sealed record DesktopOptions
           --width W          window width in pixels
           --height H         window height in pixels
           --developer        developer tools: the developer panel, tap-to-walk and path lines
+          --record-store STORE
+                             open one store on its own, as shipped, for recording:
+                             {StoreChoices}; the save and the
+                             preferences in the data folder are left as they are
           --help             show this text
         """;
 
@@ -40,6 +45,12 @@ public sealed record DesktopOptions
 
     /// <summary>Builds the developer tools into every store.</summary>
     public bool Developer { get; init; }
+
+    /// <summary>The store to open on its own for recording, by its scene name; null for the whole game.</summary>
+    public string? RecordStore { get; init; }
+
+    private static string StoreChoices =>
+        $"{GameScenes.LevelPrefix}1 to {GameScenes.LevelPrefix}{GameScenes.StoreLevelCount}, or {GameScenes.EventStore}";
 
     /// <summary>Reads the arguments; on failure <paramref name="error"/> says which argument is wrong and why.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -66,7 +77,7 @@ public sealed record DesktopOptions
                 case "--developer":
                     options = options with { Developer = true };
                     continue;
-                case "--data-dir" or "--seconds" or "--screenshot" or "--width" or "--height":
+                case "--data-dir" or "--seconds" or "--screenshot" or "--width" or "--height" or "--record-store":
                     break;
                 default:
                     return Fail($"unknown option '{name}'", out error);
@@ -106,6 +117,15 @@ public sealed record DesktopOptions
                 return Fail("--screenshot needs a file name", out error);
             case "--screenshot":
                 options = current with { ScreenshotPath = value };
+                return true;
+            case "--record-store":
+                // Scene names are matched whatever their case, so "level3" opens Level3.
+                if (GameScenes.PackedStores().Find(store => string.Equals(store, value, StringComparison.OrdinalIgnoreCase)) is not { } store)
+                {
+                    return Fail($"--record-store wants a packed store ({StoreChoices}), not '{value}'", out error);
+                }
+
+                options = current with { RecordStore = store };
                 return true;
             case "--seconds":
                 if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)

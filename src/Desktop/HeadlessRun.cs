@@ -14,7 +14,8 @@ internal static class HeadlessRun
     {
         using var host = new HeadlessHost(hostOptions);
         if (options.Developer) DeveloperMode.SwitchOn(host);
-        GameBoot.Start(host);
+        if (options.RecordStore is { } store) GameBoot.Record(host, store);
+        else GameBoot.Start(host);
         var watch = Stopwatch.StartNew();
         if (options.Seconds is { } seconds)
         {

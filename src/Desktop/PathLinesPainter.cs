@@ -25,7 +25,7 @@ internal static class PathLinesPainter
 
     public static void Draw()
     {
-        var visualizers = GameObject.FindAll<NavmeshAdaptorVisualizer>();
+        var visualizers = NavmeshAdaptorVisualizer.Active;
         if (visualizers.Count == 0 || Camera.Main is not { } camera)
         {
             return;

@@ -42,7 +42,8 @@ internal static class Program
         // The console shows warnings and errors; everything else goes to the log named here.
         Console.WriteLine($"ToyStore: data folder {dataDirectory}, log {GameHost.LogFilePath(dataDirectory)}");
         StartupJit.Start(dataDirectory);
-        var hostOptions = new GameHostOptions { DataDirectory = dataDirectory, Unattended = options.Headless };
+        // A store opened for recording keeps no progress, so it can never overwrite the player's.
+        var hostOptions = new GameHostOptions { DataDirectory = dataDirectory, Unattended = options.Headless, KeepsProgress = options.RecordStore is null };
         try
         {
             return options.Headless ? HeadlessRun.Run(options, hostOptions) : WindowRun.Run(options, hostOptions);

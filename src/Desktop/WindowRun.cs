@@ -34,7 +34,8 @@ internal static class WindowRun
         host.InputSystem.Source = input;
         host.Render = window.DrawFrame;
         if (options.Developer) DeveloperMode.SwitchOn(host);
-        GameBoot.Start(host);
+        if (options.RecordStore is { } store) GameBoot.Record(host, store);
+        else GameBoot.Start(host);
         var ui = host.RequireSystem<UiSystem>();
         var firstPlayable = new FirstPlayableFrame();
         while (!window.CloseRequested && !(options.Seconds is { } seconds && host.Clock.RealTime >= seconds))

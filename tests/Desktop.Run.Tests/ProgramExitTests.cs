@@ -72,6 +72,63 @@ public sealed class ProgramExitTests : IDisposable
         Assert.DoesNotContain("   at ", run.Output + run.Error);
     }
 
+    [Fact]
+    public void ARecordingRunOfAnUnknownStorePrintsUsageAndExits2()
+    {
+        var run = Start(["--headless", "--record-store", "Level42"], withoutDisplay: true);
+
+        Assert.Equal(ExitCodes.BadOption, run.ExitCode);
+        Assert.Contains("--record-store wants a packed store", run.Error);
+        Assert.Contains("--record-store STORE", run.Error);
+        Assert.False(File.Exists(dataFolder.File("game.log")));
+    }
+
+    // Both stores write preferences of their own as they start (the first steps of the tutorial, the event's missions).
+    [Theory]
+    [InlineData("Level1")]
+    [InlineData("ValentinesDayLevel1", "--developer")]
+    public void AHeadlessRecordingRunLeavesThePlayersSaveAndPreferencesAsTheyWere(string store, params string[] more)
+    {
+        var before = WritePlayersProgress();
+
+        var run = Start(["--headless", "--seconds", "5", "--record-store", store, .. more], withoutDisplay: true);
+
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.Equal(before, ProgressFiles());
+        Assert.Single(Lines(File.ReadAllText(dataFolder.File("game.log"))), l => l.Contains($"Recording {store} on its own", StringComparison.Ordinal));
+    }
+
+    [DisplayFact]
+    public void AWindowedRecordingRunDrawsItsStoreAndLeavesThePlayersProgressAsItWas()
+    {
+        DisplayRequirement.EnsureDisplay();
+        var before = WritePlayersProgress();
+        using var shots = new TemporaryFolder();
+        var shot = shots.File("event store.png");
+
+        var run = Start(["--seconds", "0.5", "--record-store", "ValentinesDayLevel1", "--developer", "--screenshot", shot, "--width", "180", "--height", "320"]);
+
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.Equal(PngSignature, File.ReadAllBytes(shot)[..PngSignature.Length]);
+        Assert.Equal(before, ProgressFiles());
+    }
+
+    /// <summary>A save and preferences as a player's earlier game left them; returns <see cref="ProgressFiles"/>.</summary>
+    private SortedDictionary<string, string> WritePlayersProgress()
+    {
+        dataFolder.Write("SaveData/GameData.txt", "{\"PlayerMoney\":4321,\"PlayerTicket\":3,\"GeneralUpgradableSaveData\":[],\"AllLevels\":[]}");
+        dataFolder.Write("SaveData/GameData.txt.bak", "{\"PlayerMoney\":4000,\"PlayerTicket\":3,\"GeneralUpgradableSaveData\":[],\"AllLevels\":[]}");
+        dataFolder.Write("prefs.json", "{\"Haptic\":1,\"LastOpenedScene\":2,\"Launched\":1,\"Sound\":0}");
+        return ProgressFiles();
+    }
+
+    /// <summary>Every file of the data folder but the log and the runtime's start-up profile, with its bytes.</summary>
+    private SortedDictionary<string, string> ProgressFiles() => new(
+        Directory.EnumerateFiles(dataFolder.Path, "*", SearchOption.AllDirectories)
+            .Where(file => Path.GetFileName(file) is not ("game.log" or "startup.jitprofile"))
+            .ToDictionary(file => Path.GetRelativePath(dataFolder.Path, file), file => Convert.ToHexString(File.ReadAllBytes(file))),
+        StringComparer.Ordinal);
+
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     [DisplayFact]

@@ -30,6 +30,18 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("Level3", "Level3")]
+    [InlineData("level3", "Level3")]
+    [InlineData("LEVEL8", "Level8")]
+    [InlineData("valentinesdaylevel1", "ValentinesDayLevel1")]
+    public void RecordStoreNamesAPackedStoreWhateverItsCase(string given, string store)
+    {
+        Assert.True(DesktopOptions.TryParse(["--record-store", given, "--developer", "--headless"], out var options, out var error), error);
+
+        Assert.Equal(new DesktopOptions { RecordStore = store, Developer = true, Headless = true }, options);
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     public void HelpIsRecognised(string flag)
@@ -58,6 +70,14 @@ public class DesktopOptionsTests
     [InlineData("--headless is given more than once", "--headless", "--headless")]
     [InlineData("--width is given more than once", "--width", "500", "--width", "600")]
     [InlineData("--screenshot needs a window, so it cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--record-store needs a value", "--record-store")]
+    [InlineData("--record-store needs a value", "--record-store", "--developer")]
+    [InlineData("--record-store wants a packed store (Level1 to Level8, or ValentinesDayLevel1), not 'Level9'", "--record-store", "Level9")]
+    [InlineData("--record-store wants a packed store (Level1 to Level8, or ValentinesDayLevel1), not 'Level0'", "--record-store", "Level0")]
+    [InlineData("--record-store wants a packed store (Level1 to Level8, or ValentinesDayLevel1), not 'Boot'", "--record-store", "Boot")]
+    [InlineData("--record-store wants a packed store (Level1 to Level8, or ValentinesDayLevel1), not '3'", "--record-store", "3")]
+    [InlineData("--record-store wants a packed store (Level1 to Level8, or ValentinesDayLevel1), not ''", "--record-store", "")]
+    [InlineData("--record-store is given more than once", "--record-store", "Level1", "--record-store", "Level2")]
     public void BadArgumentsAreRejectedWithAReason(string expectedError, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
@@ -67,7 +87,7 @@ public class DesktopOptionsTests
     [Fact]
     public void UsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir DIR", "--headless", "--seconds N", "--screenshot FILE", "--width W", "--height H" })
+        foreach (var option in new[] { "--data-dir DIR", "--headless", "--seconds N", "--screenshot FILE", "--width W", "--height H", "--developer", "--record-store STORE" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 }

@@ -107,7 +107,7 @@ public sealed class RenderQueueTests
         queue.Add(Shape.Plane, new Vector3(1f, 0f, 1f), At(0f, 0f, 5f), Red, castsShadow: false);
 
         Assert.Equal(1, queue.Opaque(MeshKind.Plane).Count);
-        var packed = queue.Opaque(MeshKind.PatternedPlane).Items[0];
+        var packed = queue.Opaque(MeshKinds.Patterned(kind)).Items[0];
         Assert.Equal((201, 148, 96), Unpack(packed.M42));
         // The shader's decoding: the kind below 16, the tile size in millimetres above.
         Assert.Equal((float)kind, packed.M44 % InstancePacking.PatternKinds);

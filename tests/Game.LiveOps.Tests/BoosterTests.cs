@@ -78,6 +78,29 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal(expected, scheduler.Pick(r)!.rewardType);
     }
 
+    [Fact]
+    public void A_booster_offered_as_a_chest_leaves_nothing_on_the_hud_to_press_or_to_hide_a_label_behind()
+    {
+        game.BootToLevel();
+        var ui = game.Host.RequireSystem<Engine.UI.UiSystem>();
+        var button = Hud().BonusButton(RewardAdType.IncreaseSpeed)!;
+        button.GameObject.SetActive(true);
+        button.Initialize();
+        game.Host.Step();
+        Assert.True(button.GameObject.ActiveSelf && RewardedBoosterManager.THIS!.rewardOfferObject!.GameObject.ActiveSelf);
+
+        // Nothing of it is drawn, so nothing of it may catch a press or count as a control the world's labels avoid.
+        Assert.False(button.activatingButton!.Enabled);
+        Assert.NotSame(button.activatingButton, ui.HitTest(button.activatingButton.ScreenCentre()).Button);
+
+        // Once the booster runs its face shows, and the button is there again (not pressable while it runs).
+        game.SaveOwner.Ticket.integer = 1;
+        AdManager.THIS!.ShowRewarded(RewardAdType.IncreaseSpeed, "");
+        game.Host.Step();
+        Assert.True(button.activatingButton.Enabled);
+        Assert.False(button.activatingButton.Interactable);
+    }
+
     private static InGamePanel Hud() => Engine.Scenes.GameObject.FindFirst<InGamePanel>()!;
 
     public void Dispose() => game.Dispose();

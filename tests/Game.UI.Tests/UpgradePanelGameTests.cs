@@ -80,7 +80,7 @@ public sealed class UpgradePanelGameTests : IDisposable
         Money.integer = price;
         Open();
         using var journal = new BusJournal().Follow<HCUIEvents.OnUpgradeOccured>(e => e.upgradableObject.Name);
-        var row = PlayerGroup.firstUpgradeCell!;
+        var row = PlayerGroup.speedUpgradeCell!;
         Assert.Equal(LabelFormat.Integer(price), row.RequiredMoneyAmountText!.Text);
 
         Assert.True(row.BuyButton!.Click());
@@ -121,7 +121,7 @@ public sealed class UpgradePanelGameTests : IDisposable
         Tickets.integer = 3;
         Money.integer = 50;
         Open();
-        var row = PlayerGroup.firstUpgradeCell!;
+        var row = PlayerGroup.speedUpgradeCell!;
         Assert.Equal("", row.RequiredMoneyAmountText!.Text);
         Assert.True(row.BuyButtonTicketIcon!.ActiveSelf);
         Assert.False(row.BuyButtonAdIcon!.ActiveSelf);
@@ -143,7 +143,7 @@ public sealed class UpgradePanelGameTests : IDisposable
         PriceWithVideo(capacity);
         Tickets.integer = 0;
         Open();
-        var speedRow = PlayerGroup.firstUpgradeCell!;
+        var speedRow = PlayerGroup.speedUpgradeCell!;
         var capacityRow = PlayerGroup.capacityUpgradeCell!;
         Assert.Equal("FREE", speedRow.RequiredMoneyAmountText!.Text);
         Assert.True(speedRow.BuyButtonAdIcon!.ActiveSelf);
@@ -168,7 +168,7 @@ public sealed class UpgradePanelGameTests : IDisposable
         var level = speed.Level;
         PriceWithVideo(speed);
         Open();
-        PlayerGroup.firstUpgradeCell!.waitingForEndOfRewardedAd = true;
+        PlayerGroup.speedUpgradeCell!.waitingForEndOfRewardedAd = true;
 
         MessageBus.Publish(new HCLevelEvents.OnRewardedAdShowed(RewardAdType.DoubleIncome));
 
@@ -183,7 +183,7 @@ public sealed class UpgradePanelGameTests : IDisposable
         {
             speed.Level = level;
             Open();
-            var row = PlayerGroup.firstUpgradeCell!;
+            var row = PlayerGroup.speedUpgradeCell!;
             Assert.Equal("Max", row.RequiredMoneyAmountText!.Text);
             Assert.Equal(LabelFormat.Real(speed.Value), row.UpgradeAmountText!.Text);
             Assert.False(row.BuyButton!.Interactable);
@@ -204,7 +204,7 @@ public sealed class UpgradePanelGameTests : IDisposable
 
         Open();
 
-        var pips = PlayerGroup.firstUpgradeCell!.CurrentLevelIndicatorImages.Where(p => p.GameObject.ActiveSelf).Select(p => p.Color).ToList();
+        var pips = PlayerGroup.speedUpgradeCell!.CurrentLevelIndicatorImages.Where(p => p.GameObject.ActiveSelf).Select(p => p.Color).ToList();
         Assert.Equal([Color.FromHex("#102030"), Color.FromHex("#102030")], pips.Take(2));
         Assert.All(pips.Skip(2), c => Assert.Equal(Color.FromHex("#405060"), c));
     }
@@ -217,7 +217,7 @@ public sealed class UpgradePanelGameTests : IDisposable
         Assert.NotNull(locked);
 
         Assert.True(locked.lockimage!.ActiveSelf);
-        Assert.False(locked.firstUpgradeCell!.GameObject.ActiveSelf);
+        Assert.False(locked.itemPriceUpgradeCell!.GameObject.ActiveSelf);
         Assert.False(locked.capacityUpgradeCell!.GameObject.ActiveSelf);
     }
 }

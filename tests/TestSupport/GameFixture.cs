@@ -20,14 +20,17 @@ public sealed class GameFixture : IDisposable
     private readonly TemporaryFolder folder;
     private readonly bool scriptedServices;
     private readonly bool logToFile;
+    private readonly bool keepsProgress;
 
     /// <param name="logToFile">Also write game.log into the data folder, as the executable does.</param>
     /// <param name="onDisk">Keep the data folder on the disk (see <see cref="TemporaryFolder"/>).</param>
-    public GameFixture(int seed = 1234, bool scriptedServices = true, bool logToFile = false, bool onDisk = false)
+    /// <param name="keepsProgress">False for a run that leaves the save and the preferences on disk alone.</param>
+    public GameFixture(int seed = 1234, bool scriptedServices = true, bool logToFile = false, bool onDisk = false, bool keepsProgress = true)
     {
         folder = new TemporaryFolder(onDisk);
         this.scriptedServices = scriptedServices;
         this.logToFile = logToFile;
+        this.keepsProgress = keepsProgress;
         Seed = seed;
         Log.ConsoleEnabled = false;
         (Host, services) = Launch();
@@ -121,7 +124,7 @@ public sealed class GameFixture : IDisposable
 
     private (HeadlessHost Host, ServiceFakes? Services) Launch()
     {
-        var host = new HeadlessHost(new GameHostOptions { DataDirectory = DataDirectory, Seed = Seed, LogToFile = logToFile });
+        var host = new HeadlessHost(new GameHostOptions { DataDirectory = DataDirectory, Seed = Seed, LogToFile = logToFile, KeepsProgress = keepsProgress });
         return (host, scriptedServices ? ServiceFakes.AddTo(host) : null);
     }
 }

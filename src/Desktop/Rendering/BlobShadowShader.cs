@@ -9,7 +9,7 @@ namespace ToyStore.Desktop.Rendering;
 /// rounded squares, round things soft discs), how much of it the shape's footprint fills, and the height of the shape
 /// above it, which shifts the blob away from the key light a little so shadows seem to fall from the sun.
 /// </summary>
-internal sealed unsafe class BlobShadowShader : IDisposable
+internal sealed class BlobShadowShader : IDisposable
 {
     private const string Vertex =
         """
@@ -25,7 +25,7 @@ internal sealed unsafe class BlobShadowShader : IDisposable
 
         void main()
         {
-            mat4 m = instanceTransform;
+            mat4 m = transpose(instanceTransform);
             fragStrength = m[0][3];
             fragSquareness = m[1][3];
             float height = m[2][3];
@@ -62,24 +62,21 @@ internal sealed unsafe class BlobShadowShader : IDisposable
         """;
 
     private readonly Shader shader;
-    private readonly Shader defaultShader;
+    private readonly InstanceStream instances;
     private readonly int shiftLoc;
-    private Material material;
     private bool disposed;
 
-    public BlobShadowShader()
+    /// <param name="instances">Where the blobs go to the GPU.</param>
+    public BlobShadowShader(InstanceStream instances)
     {
+        this.instances = instances;
         shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         if (!Raylib.IsShaderValid(shader))
         {
             throw new InvalidOperationException("The shadow shader did not compile; see the graphics log above.");
         }
 
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = LitShaderSource.InstanceLocation;
         shiftLoc = Raylib.GetShaderLocation(shader, "shiftPerMetre");
-        material = Raylib.LoadMaterialDefault();
-        defaultShader = material.Shader;
-        material.Shader = shader;
     }
 
     /// <summary>How far (GL space, on the floor) a blob moves for each metre its shape stands above the floor.</summary>
@@ -95,7 +92,7 @@ internal sealed unsafe class BlobShadowShader : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Raylib.DrawMeshInstanced(plane, material, blobs.Items, blobs.Count);
+        instances.Draw(plane, shader, blobs);
         Rlgl.EnableDepthMask();
     }
 
@@ -107,8 +104,6 @@ internal sealed unsafe class BlobShadowShader : IDisposable
         }
 
         disposed = true;
-        material.Shader = defaultShader;
-        Raylib.UnloadMaterial(material);
         Raylib.UnloadShader(shader);
     }
 }

@@ -4,16 +4,15 @@ using Raylib_cs;
 namespace ToyStore.Desktop.Rendering;
 
 /// <summary>
-/// One variant of the lighting shader (see <see cref="LitShaderSource"/>) and the one material it is drawn with.
-/// Colours travel with each instance, so the material never changes between draws; only the scene-wide uniforms are
-/// set once a frame.
+/// One variant of the lighting shader (see <see cref="LitShaderSource"/>). Colours travel with each instance, so
+/// nothing changes between draws; only the scene-wide uniforms are set once a frame.
 /// </summary>
-internal sealed unsafe class LitShader : IDisposable
+internal sealed class LitShader : IDisposable
 {
     public const int MaxLights = 4;
 
     private readonly Shader shader;
-    private readonly Shader defaultShader;
+    private readonly InstanceStream instances;
     private readonly int viewPosLoc;
     private readonly int lightCountLoc;
     private readonly int[] directionLocs = new int[MaxLights];
@@ -23,19 +22,18 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int fogColorLoc;
     private readonly int fogRangeLoc;
     private readonly int overlayLoc;
-    private Material material;
     private bool disposed;
 
-    public LitShader(SurfaceStyle style)
+    /// <param name="instances">Where the instances of every draw go to the GPU.</param>
+    public LitShader(SurfaceStyle style, InstanceStream instances)
     {
+        this.instances = instances;
         shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(style), LitShaderSource.Fragment(style));
         if (!Raylib.IsShaderValid(shader))
         {
             throw new InvalidOperationException($"The {style} lighting shader did not compile; see the graphics log above.");
         }
 
-        // Raylib's instanced draw feeds the per-instance matrices to the attribute in the model-matrix slot.
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = LitShaderSource.InstanceLocation;
         viewPosLoc = Raylib.GetShaderLocation(shader, "viewPos");
         lightCountLoc = Raylib.GetShaderLocation(shader, "lightCount");
         for (var i = 0; i < MaxLights; i++)
@@ -50,19 +48,10 @@ internal sealed unsafe class LitShader : IDisposable
         fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
         overlayLoc = Raylib.GetShaderLocation(shader, "overlay");
         SetOverlay(Vector4.Zero);
-        material = Raylib.LoadMaterialDefault();
-        defaultShader = material.Shader;
-        material.Shader = shader;
     }
 
     /// <summary>Draws every instance of the batch with <paramref name="mesh"/>, inside BeginMode3D.</summary>
-    public void Draw(Mesh mesh, InstanceBatch batch)
-    {
-        if (batch.Count > 0)
-        {
-            Raylib.DrawMeshInstanced(mesh, material, batch.Items, batch.Count);
-        }
-    }
+    public void Draw(Mesh mesh, InstanceBatch batch) => instances.Draw(mesh, shader, batch);
 
     public void SetView(Vector3 glEyePosition) => Raylib.SetShaderValue(shader, viewPosLoc, glEyePosition, ShaderUniformDataType.Vec3);
 
@@ -109,9 +98,6 @@ internal sealed unsafe class LitShader : IDisposable
         }
 
         disposed = true;
-        // UnloadMaterial also unloads a non-default shader; hand it back the default one so ours is unloaded once.
-        material.Shader = defaultShader;
-        Raylib.UnloadMaterial(material);
         Raylib.UnloadShader(shader);
     }
 }

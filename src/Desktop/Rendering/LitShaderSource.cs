@@ -13,9 +13,16 @@ internal static class LitShaderSource
     public const int InstanceLocation = 8;
 
     // Flat surfaces are lit alike all over, so their light is worked out once a vertex instead of once a pixel.
-    private static bool IsFlat(SurfaceStyle style) => style is SurfaceStyle.Flat or SurfaceStyle.Patterned;
+    private static bool IsFlat(SurfaceStyle style) => style == SurfaceStyle.Flat || IsPatterned(style);
 
-    public static string Vertex(SurfaceStyle style) => Header(style) + Unpacking + (IsFlat(style) ? LightSum : "") + style switch
+    private static bool IsPatterned(SurfaceStyle style) => style is >= SurfaceStyle.CheckerFloor and <= SurfaceStyle.StripesFloor;
+
+    // A box's faces are flat too: their light from around and from the lights is worked out at their corners, and
+    // only what changes across a face (the sheen, the edge lines, the shade near the floor) once a pixel.
+    private static bool IsFaceted(SurfaceStyle style) => style == SurfaceStyle.BoxEdges;
+
+    public static string Vertex(SurfaceStyle style) =>
+        Header(style) + Unpacking + (IsFlat(style) || IsFaceted(style) ? LightSum : "") + style switch
     {
         SurfaceStyle.TracedSphere => TracedShaderSource.SphereVertex,
         SurfaceStyle.TracedCylinder => TracedShaderSource.CylinderVertex,
@@ -26,18 +33,23 @@ internal static class LitShaderSource
     {
         SurfaceStyle.TracedSphere => TracedShaderSource.SphereFragment,
         SurfaceStyle.TracedCylinder => TracedShaderSource.CylinderFragment,
-        SurfaceStyle.Patterned => PatternShaderSource.Functions + SurfaceFragment,
+        _ when IsPatterned(style) => PatternShaderSource.Functions + SurfaceFragment,
         _ => SurfaceFragment,
     };
 
-    private static string Header(SurfaceStyle style) => "#version 330\n" + style switch
+    // EDGES: 0 none, 1 a box's, 2 a cylinder's rims; PATTERN: 0 none, else 1 + the pattern's kind.
+    private static string Header(SurfaceStyle style) =>
+        $"#version 330\n#define EDGES {Edges(style)}\n#define FLAT {Flag(IsFlat(style))}\n#define FACETED {Flag(IsFaceted(style))}\n"
+        + $"#define PATTERN {(IsPatterned(style) ? 1 + (style - SurfaceStyle.CheckerFloor) : 0)}\n";
+
+    private static int Edges(SurfaceStyle style) => style switch
     {
-        SurfaceStyle.Flat => "#define EDGES 0\n#define FLAT 1\n#define PATTERN 0\n",
-        SurfaceStyle.Patterned => "#define EDGES 0\n#define FLAT 1\n#define PATTERN 1\n",
-        SurfaceStyle.BoxEdges => "#define EDGES 1\n#define FLAT 0\n#define PATTERN 0\n",
-        SurfaceStyle.CylinderEdges => "#define EDGES 2\n#define FLAT 0\n#define PATTERN 0\n",
-        _ => "#define EDGES 0\n#define FLAT 0\n#define PATTERN 0\n",
+        SurfaceStyle.BoxEdges => 1,
+        SurfaceStyle.CylinderEdges => 2,
+        _ => 0,
     };
+
+    private static int Flag(bool on) => on ? 1 : 0;
 
     private const string Unpacking =
         """
@@ -46,7 +58,7 @@ internal static class LitShaderSource
         uniform mat4 mvp;
         flat out vec4 fragColor;
         flat out vec3 fragEmissive;
-        #if PATTERN == 1
+        #if PATTERN != 0
         flat out float fragPattern;
         #endif
 
@@ -58,13 +70,14 @@ internal static class LitShaderSource
             return vec3(r, g, b) / 255.0;
         }
 
-        // The instance's model matrix, its colours taken out of the bottom row and the row restored.
+        // The instance's model matrix, its colours taken out of the bottom row and the row restored. The instance
+        // arrives row by row, as it is kept on the CPU; turning it costs the shader nothing.
         mat4 unpackInstance()
         {
-            mat4 m = instanceTransform;
+            mat4 m = transpose(instanceTransform);
             fragColor = vec4(unpackRgb(m[0][3]), m[2][3]);
             fragEmissive = unpackRgb(m[1][3]);
-        #if PATTERN == 1
+        #if PATTERN != 0
             fragPattern = m[3][3];
         #endif
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
@@ -76,8 +89,12 @@ internal static class LitShaderSource
     private const string SurfaceVertex =
         """
         out vec3 fragWorld;
-        #if EDGES != 1
         in vec3 vertexNormal;
+        #if FACETED == 1
+        flat out vec3 fragNormal;
+        flat out vec3 fragAmbient;
+        flat out vec3 fragDirect;
+        #else
         out vec3 fragNormal;
         #endif
         #if EDGES != 0
@@ -93,9 +110,12 @@ internal static class LitShaderSource
             mat4 m = unpackInstance();
             // Scale and rotation only (no shear): the inverse transpose is each column over its squared length.
             vec3 squared = max(vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz)), vec3(1e-10));
-        #if EDGES != 1
             fragNormal = m[0].xyz * (vertexNormal.x / squared.x) + m[1].xyz * (vertexNormal.y / squared.y)
                 + m[2].xyz * (vertexNormal.z / squared.z);
+        #if FACETED == 1
+            fragNormal = normalize(fragNormal);
+            fragAmbient = ambientFrom(fragNormal);
+            fragDirect = directFrom(fragNormal);
         #endif
         #if FLAT == 1
             fragLight = lightFrom(normalize(fragNormal), 1.0);
@@ -118,13 +138,25 @@ internal static class LitShaderSource
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
 
-        // The light falling on a surface facing n: from around (sky above, floor below; scaled by shade) and from the lights.
-        vec3 lightFrom(vec3 n, float shade)
+        // The light falling on a surface facing n from around: the sky above, the floor below.
+        vec3 ambientFrom(vec3 n)
         {
-            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * shade;
+            return mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+        }
+
+        // The light falling on a surface facing n from the lights.
+        vec3 directFrom(vec3 n)
+        {
+            vec3 light = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
                 light += lightColor[i] * max(dot(n, -lightDirection[i]) * 0.77 + 0.23, 0.0);
             return light;
+        }
+
+        // All the light on a surface facing n, the light from around scaled by shade.
+        vec3 lightFrom(vec3 n, float shade)
+        {
+            return ambientFrom(n) * shade + directFrom(n);
         }
 
         """;
@@ -141,14 +173,26 @@ internal static class LitShaderSource
         #if FLAT == 1
         flat in vec3 fragLight;
         #endif
+        #if FACETED == 1
+        flat in vec3 fragAmbient;
+        flat in vec3 fragDirect;
+        #endif
 
-        // A surface of colour albedo lit; its sides are darker from around where they near the floor.
+        // How much of the light from around reaches a surface: its sides are darker where they near the floor.
+        float nearFloor(vec3 n, vec3 world)
+        {
+            return mix(mix(0.62, 1.0, clamp(world.y * 2.0, 0.0, 1.0)), 1.0, max(n.y, 0.0));
+        }
+
+        // A surface of colour albedo lit.
         vec3 diffuse(vec3 albedo, vec3 n, vec3 world)
         {
         #if FLAT == 1
             return albedo * fragLight;
+        #elif FACETED == 1
+            return albedo * (fragAmbient * nearFloor(n, world) + fragDirect);
         #else
-            return albedo * lightFrom(n, mix(mix(0.62, 1.0, clamp(world.y * 2.0, 0.0, 1.0)), 1.0, max(n.y, 0.0)));
+            return albedo * lightFrom(n, nearFloor(n, world));
         #endif
         }
 
@@ -190,7 +234,9 @@ internal static class LitShaderSource
     private const string SurfaceFragment =
         """
         in vec3 fragWorld;
-        #if EDGES != 1
+        #if FACETED == 1
+        flat in vec3 fragNormal;
+        #else
         in vec3 fragNormal;
         #endif
         #if EDGES != 0
@@ -201,15 +247,13 @@ internal static class LitShaderSource
         void main()
         {
             vec3 eyeOffset = viewPos - fragWorld;
-        #if EDGES == 1
-            // A box face is flat: its normal is across the surface's change from pixel to pixel, turned to the eye.
-            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
-            n = dot(n, eyeOffset) < 0.0 ? -n : n;
+        #if FACETED == 1
+            vec3 n = fragNormal;
         #else
             vec3 n = normalize(fragNormal);
         #endif
             float eyeDistance = length(eyeOffset);
-        #if PATTERN == 1
+        #if PATTERN != 0
             vec3 color = diffuse(patternColor(fragWorld.xz), n, fragWorld);
         #else
             vec3 color = diffuse(fragColor.rgb, n, fragWorld);

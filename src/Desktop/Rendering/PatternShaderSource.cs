@@ -2,8 +2,8 @@ namespace ToyStore.Desktop.Rendering;
 
 /// <summary>
 /// GLSL that lays a two-colour pattern on a flat surface from its world position (see
-/// <see cref="Engine.Rendering.PatternKind"/>): the base colour comes in fragColor, the accent in fragEmissive, the
-/// kind and tile size packed in fragPattern (<see cref="InstancePacking"/>). Lines are smoothed over a pixel, and the
+/// <see cref="Engine.Rendering.PatternKind"/>; PATTERN, 1 + the kind, picks one when the shader is compiled): the base
+/// colour comes in fragColor, the accent in fragEmissive, the tile size packed in fragPattern (<see cref="InstancePacking"/>). Lines are smoothed over a pixel, and the
 /// pattern melts into its mean tone where tiles shrink toward a pixel, so far floors do not shimmer.
 /// </summary>
 internal static class PatternShaderSource
@@ -44,7 +44,6 @@ internal static class PatternShaderSource
 
         vec3 patternColor(vec2 world)
         {
-            float kind = mod(fragPattern, 16.0);
             float size = max(floor(fragPattern / 16.0) / 1000.0, 0.001);
             vec2 q = world / size;
             float pixel = max(fwidth(q.x), fwidth(q.y));
@@ -52,38 +51,28 @@ internal static class PatternShaderSource
             vec3 b = fragEmissive;
             vec3 grout = min(a, b) * 0.84;
             vec3 mean = mix(a, b, 0.5);
-            vec3 color;
-            if (kind < 0.5)
-            {
-                color = mix(a, b, parity(q, pixel));
-                color = mix(color, grout, seam(min(toEdge(q.x), toEdge(q.y)), 0.022, pixel));
-            }
-            else if (kind < 1.5)
-            {
-                float row = floor(q.y);
-                float along = (q.x + hash(vec2(row, 3.0)) * 4.0) * 0.25;
-                color = mix(a, b, hash(vec2(floor(along), row)));
-                float ends = toEdge(along) * 4.0;
-                color = mix(color, grout, seam(min(toEdge(q.y), ends), 0.03, pixel));
-            }
-            else if (kind < 2.5)
-            {
-                color = mix(a, mix(a, b, 0.35), hash(floor(q)));
-                color = mix(color, b, seam(min(toEdge(q.x), toEdge(q.y)), 0.025, pixel));
-                mean = mix(a, b, 0.25);
-            }
-            else if (kind < 3.5)
-            {
-                vec2 r = vec2(q.x + q.y, q.x - q.y) * 0.70710678;
-                color = mix(a, b, parity(r, pixel));
-                color = mix(color, grout, seam(min(toEdge(r.x), toEdge(r.y)), 0.022, pixel));
-            }
-            else
-            {
-                float band = mod(floor(q.y), 2.0);
-                float edge = clamp(toEdge(q.y) / max(pixel, 1e-4) + 0.5, 0.0, 1.0);
-                color = mix(a, b, mix(1.0 - band, band, edge));
-            }
+        #if PATTERN == 1
+            vec3 color = mix(a, b, parity(q, pixel));
+            color = mix(color, grout, seam(min(toEdge(q.x), toEdge(q.y)), 0.022, pixel));
+        #elif PATTERN == 2
+            float row = floor(q.y);
+            float along = (q.x + hash(vec2(row, 3.0)) * 4.0) * 0.25;
+            vec3 color = mix(a, b, hash(vec2(floor(along), row)));
+            float ends = toEdge(along) * 4.0;
+            color = mix(color, grout, seam(min(toEdge(q.y), ends), 0.03, pixel));
+        #elif PATTERN == 3
+            vec3 color = mix(a, mix(a, b, 0.35), hash(floor(q)));
+            color = mix(color, b, seam(min(toEdge(q.x), toEdge(q.y)), 0.025, pixel));
+            mean = mix(a, b, 0.25);
+        #elif PATTERN == 4
+            vec2 r = vec2(q.x + q.y, q.x - q.y) * 0.70710678;
+            vec3 color = mix(a, b, parity(r, pixel));
+            color = mix(color, grout, seam(min(toEdge(r.x), toEdge(r.y)), 0.022, pixel));
+        #else
+            float band = mod(floor(q.y), 2.0);
+            float edge = clamp(toEdge(q.y) / max(pixel, 1e-4) + 0.5, 0.0, 1.0);
+            vec3 color = mix(a, b, mix(1.0 - band, band, edge));
+        #endif
 
             return mix(color, mean, smoothstep(0.25, 0.6, pixel));
         }

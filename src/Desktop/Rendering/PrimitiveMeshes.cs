@@ -30,8 +30,9 @@ internal sealed class PrimitiveMeshes : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         var proxy = kind switch
         {
-            MeshKind.TracedSphere or MeshKind.PatternedPlane => MeshKind.Plane,
+            MeshKind.TracedSphere => MeshKind.Plane,
             MeshKind.TracedCylinder => MeshKind.Box,
+            _ when MeshKinds.IsPatterned(kind) => MeshKind.Plane,
             _ => kind,
         };
         return (closeUp ? fine : coarse)[(int)proxy];
@@ -48,25 +49,34 @@ internal sealed class PrimitiveMeshes : IDisposable
         meshes[(int)MeshKind.Plane] = Plane().Upload();
     }
 
-    // Eight shared corners: box faces are flat, so the shader takes their normals from the screen derivatives of the
-    // surface rather than from three copies of each corner.
+    // Four corners a face, each with the face's normal: the shader lights a box face once, where its corners are.
     private static MeshBuilder Box()
     {
         var b = new MeshBuilder();
-        for (var corner = 0; corner < 8; corner++)
+        for (var axis = 0; axis < 3; axis++)
         {
-            var position = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
-            b.AddVertex(position, position);
+            foreach (var side in (ReadOnlySpan<float>)[-0.5f, 0.5f])
+            {
+                var normal = Axis(axis) * (2f * side);
+                var (u, v) = (Axis((axis + 1) % 3) * 0.5f, Axis((axis + 2) % 3) * 0.5f);
+                var centre = normal * 0.5f;
+                b.AddQuad(
+                    b.AddVertex(centre - u - v, normal),
+                    b.AddVertex(centre + u - v, normal),
+                    b.AddVertex(centre + u + v, normal),
+                    b.AddVertex(centre - u + v, normal));
+            }
         }
 
-        b.AddQuad(0, 1, 3, 2);
-        b.AddQuad(4, 5, 7, 6);
-        b.AddQuad(0, 1, 5, 4);
-        b.AddQuad(2, 3, 7, 6);
-        b.AddQuad(0, 2, 6, 4);
-        b.AddQuad(1, 3, 7, 5);
         return b;
     }
+
+    private static Vector3 Axis(int axis) => axis switch
+    {
+        0 => Vector3.UnitX,
+        1 => Vector3.UnitY,
+        _ => Vector3.UnitZ,
+    };
 
     private static MeshBuilder Sphere(int slices, int rings)
     {
@@ -232,13 +242,12 @@ internal sealed class PrimitiveMeshes : IDisposable
         }
 
         disposed = true;
-        for (var i = 0; i < MeshKinds.Count; i++)
+        // The traced shapes and the patterned planes have no mesh of their own.
+        foreach (var mesh in coarse.Concat(fine))
         {
-            // The traced shapes have no mesh of their own.
-            if (!MeshKinds.IsTraced((MeshKind)i))
+            if (mesh.VertexCount > 0)
             {
-                Raylib.UnloadMesh(coarse[i]);
-                Raylib.UnloadMesh(fine[i]);
+                Raylib.UnloadMesh(mesh);
             }
         }
     }

@@ -110,7 +110,7 @@ internal sealed class RenderQueue(bool traceShapes)
                 AddPart(MeshKind.Cone, size, Vector3.Zero, centre, material);
                 break;
             case Shape.Plane:
-                var plane = material.Pattern is null ? MeshKind.Plane : MeshKind.PatternedPlane;
+                var plane = material.Pattern is { } pattern ? MeshKinds.Patterned(pattern.Kind) : MeshKind.Plane;
                 AddPart(plane, new Vector3(size.X, 1f, size.Z), Vector3.Zero, centre, material);
                 break;
             case Shape.Capsule:

@@ -25,8 +25,9 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Color EmptyBackground = new(250, 240, 228, 255);
     private static readonly Color MessageColor = new(96, 78, 70, 255);
 
-    private readonly LitShader[] shaders = [.. Enum.GetValues<SurfaceStyle>().Select(style => new LitShader(style))];
-    private readonly BlobShadowShader shadows = new();
+    private readonly InstanceStream instances = new();
+    private readonly LitShader[] shaders;
+    private readonly BlobShadowShader shadows;
     private readonly PrimitiveMeshes meshes = new();
     private readonly ParticlePainter particles = new();
     private readonly SceneSnapshot snapshot;
@@ -39,6 +40,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         Text = new TextPainter(fontsFolder);
         snapshot = new SceneSnapshot(traceShapes);
+        shaders = [.. Enum.GetValues<SurfaceStyle>().Select(style => new LitShader(style, instances))];
+        shadows = new BlobShadowShader(instances);
     }
 
     public TextPainter Text { get; }
@@ -64,6 +67,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Backdrop.Clear(camera.Background);
+        instances.BeginFrame();
         var view = ToRaylibCamera(camera);
         var queue = snapshot.Queue;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -124,6 +128,13 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawKinds(RenderQueue queue, Pass pass)
     {
+        // Solid shapes hide what lies behind them: blending them would only cost software GL a read of every pixel.
+        var solid = pass != Pass.Translucent;
+        if (solid)
+        {
+            Rlgl.DisableColorBlend();
+        }
+
         foreach (var kind in MeshKinds.DrawOrder)
         {
             // Mirroring Z into GL space turns every triangle's winding around, so the other side is culled; the traced
@@ -153,6 +164,10 @@ internal sealed class SceneRenderer : IDisposable
         // Left culling the mirrored way, for the blob shadows' quads.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
+        if (solid)
+        {
+            Rlgl.EnableColorBlend();
+        }
     }
 
     private static InstanceBatch Batch(RenderQueue queue, Pass pass, MeshKind kind, bool closeUp) => pass switch
@@ -234,6 +249,7 @@ internal sealed class SceneRenderer : IDisposable
 
         disposed = true;
         meshes.Dispose();
+        instances.Dispose();
         particles.Dispose();
         shadows.Dispose();
         foreach (var lit in shaders)

@@ -6,8 +6,16 @@ internal enum SurfaceStyle
     /// <summary>Floors and pads: lit and fogged only.</summary>
     Flat,
 
-    /// <summary>Floors and rugs laid with a pattern: lit and fogged, the pattern drawn from the world position.</summary>
-    Patterned,
+    /// <summary>
+    /// Floors and rugs laid with a pattern: lit and fogged, the pattern drawn from the world position; one style per
+    /// <see cref="Engine.Rendering.PatternKind"/>, in its order, since software GL works out every branch of a shader
+    /// for every pixel.
+    /// </summary>
+    CheckerFloor,
+    PlanksFloor,
+    TilesFloor,
+    DiamondsFloor,
+    StripesFloor,
 
     /// <summary>Dark lines along a box's twelve edges.</summary>
     BoxEdges,

@@ -45,7 +45,9 @@ public class GameHost : IDisposable
         }
 
         Random = new Random(options.Seed);
-        Preferences = new Preferences(options.DataDirectory, FileWriter);
+        Preferences = options.KeepsProgress
+            ? new Preferences(options.DataDirectory, FileWriter)
+            : Preferences.ForOneRun(options.DataDirectory);
         AssetDatabase = new AssetDatabase(Path.Combine(options.AssetsDirectory, "Resources"));
         World = new SceneWorld();
         Messages = new MessageBroker(World.LoopThread);

@@ -18,4 +18,8 @@ public sealed record GameHostOptions
     /// <summary>Nobody watches or touches the game (a headless run): stand-ins that wait for a person, such as an
     /// advertisement's close button, end by themselves.</summary>
     public bool Unattended { get; init; }
+
+    /// <summary>False for a run that must leave a player's progress alone (a store opened for recording): its
+    /// preferences last for the run only and the save file is never written. The log is still appended to.</summary>
+    public bool KeepsProgress { get; init; } = true;
 }

@@ -16,21 +16,39 @@ public readonly record struct ButtonSample(bool Down, bool Pressed = false, bool
     /// The states the button went through since it was last seen (<paramref name="wasDown"/>), in order, ending at
     /// <see cref="Down"/>: the fewest changes that show every edge reported.
     /// </summary>
-    internal IEnumerable<bool> StatesAfter(bool wasDown)
+    internal ButtonStates StatesAfter(bool wasDown)
     {
         // An edge that a plain change from wasDown to Down would not show stands for a quick there-and-back first.
         var changed = wasDown != Down;
         var hidden = changed ? (wasDown ? Pressed : Released) : Pressed || Released;
-        if (hidden)
+        return (hidden, changed) switch
         {
-            yield return !wasDown;
-            yield return wasDown;
-        }
+            (true, true) => new ButtonStates(3, !wasDown, wasDown, Down),
+            (true, false) => new ButtonStates(2, !wasDown, wasDown),
+            (false, true) => new ButtonStates(1, Down),
+            _ => default,
+        };
+    }
+}
 
-        if (changed)
+/// <summary>At most three states of a button in the order it went through them, read with <c>foreach</c>; a value,
+/// so reading a frame's input leaves no garbage.</summary>
+internal readonly record struct ButtonStates(int Count, bool First = false, bool Second = false, bool Third = false)
+{
+    public Enumerator GetEnumerator() => new(this);
+
+    internal struct Enumerator(ButtonStates states)
+    {
+        private int next = -1;
+
+        public readonly bool Current => next switch
         {
-            yield return Down;
-        }
+            0 => states.First,
+            1 => states.Second,
+            _ => states.Third,
+        };
+
+        public bool MoveNext() => ++next < states.Count;
     }
 }
 

@@ -3,10 +3,10 @@ using System.Runtime.CompilerServices;
 namespace ToyStore.Engine.Scenes;
 
 /// <summary>
-/// The enabled components of one kind in each running game, in the order they were enabled, so an engine system can
-/// visit them every frame without walking the scene. Components add themselves when enabled and leave when disabled.
+/// The enabled components of one kind in each running game, in the order they were enabled, so a system or a painter
+/// can visit them every frame without walking the scene. Components add themselves when enabled and leave when disabled.
 /// </summary>
-internal static class ActiveComponents<T>
+public static class ActiveComponents<T>
     where T : Component
 {
     private static readonly ConditionalWeakTable<SceneWorld, List<T>> Lists = new();

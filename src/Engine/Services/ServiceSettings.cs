@@ -37,7 +37,7 @@ public sealed class ServiceSettings
 
         try
         {
-            return GameJson.Deserialize<ServiceSettings>(PackedFiles.ReadAllText(path));
+            return GameJson.Deserialize(PackedFiles.ReadAllText(path), ServiceSettingsJson.Contract);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

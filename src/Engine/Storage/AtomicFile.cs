@@ -18,7 +18,10 @@ public static class AtomicFile
     /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> and leaves the old file as it was.
     /// </summary>
     /// <param name="keepBackup">Keep the file being replaced as <c>path.bak</c>.</param>
-    public static void WriteAllText(string path, string text, bool keepBackup = false)
+    public static void WriteAllText(string path, string text, bool keepBackup = false) => WriteAllBytes(path, Utf8.GetBytes(text), keepBackup);
+
+    /// <summary>As <see cref="WriteAllText"/>, for text already encoded as UTF-8.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents, bool keepBackup = false)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
@@ -27,7 +30,7 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(Utf8.GetBytes(text));
+                stream.Write(contents);
                 // Flush to the disk itself: the rename must never point at data still in a cache.
                 stream.Flush(flushToDisk: true);
             }

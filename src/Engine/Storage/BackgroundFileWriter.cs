@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using ToyStore.Engine.Logging;
 
 namespace ToyStore.Engine.Storage;
@@ -9,9 +11,12 @@ namespace ToyStore.Engine.Storage;
 /// on its way are folded into the newest, which is the only one anybody could read afterwards. <see cref="Flush"/>
 /// waits until every write asked for before it is on disk; disposing flushes, so the last write is never lost when
 /// the game ends normally. A failed write leaves the previous file as it was and is reported on the frame thread.
+/// The bytes wait in buffers from the shared pool, so writing a file leaves no garbage behind on either thread.
 /// </summary>
 public sealed class BackgroundFileWriter : IDisposable
 {
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly object gate = new();
     private readonly Dictionary<string, Pending> pending = [];
     private readonly List<(Action<Exception> Report, Exception Error)> failures = [];
@@ -22,16 +27,43 @@ public sealed class BackgroundFileWriter : IDisposable
     /// <summary>Files written since the writer was made; a write folded into a later one is not counted.</summary>
     public int Written { get; private set; }
 
-    /// <summary>Queues <paramref name="text"/> to replace the file at <paramref name="path"/>.</summary>
+    /// <summary>Queues <paramref name="text"/>, as UTF-8, to replace the file at <paramref name="path"/>.</summary>
     /// <param name="keepBackup">Keep the file being replaced as <c>path.bak</c>.</param>
     /// <param name="onFailure">Told on the frame thread (at the next <see cref="ReportFailures"/> or <see cref="Flush"/>) when the write fails.</param>
     public void Write(string path, string text, bool keepBackup = false, Action<Exception>? onFailure = null)
     {
+        var length = Utf8.GetByteCount(text);
+        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        Utf8.GetBytes(text, buffer);
+        Queue(path, new Pending(buffer, length, keepBackup, onFailure));
+    }
+
+    /// <summary>As the text form, for text already encoded as UTF-8; the bytes are copied at once.</summary>
+    public void Write(string path, ReadOnlySpan<byte> contents, bool keepBackup = false, Action<Exception>? onFailure = null)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(contents.Length);
+        contents.CopyTo(buffer);
+        Queue(path, new Pending(buffer, contents.Length, keepBackup, onFailure));
+    }
+
+    private void Queue(string path, Pending write)
+    {
         var full = Path.GetFullPath(path);
         lock (gate)
         {
+            if (disposed)
+            {
+                ArrayPool<byte>.Shared.Return(write.Buffer);
+            }
+
             ObjectDisposedException.ThrowIf(disposed, this);
-            pending[full] = new Pending(text, keepBackup, onFailure);
+
+            if (pending.Remove(full, out var folded))
+            {
+                ArrayPool<byte>.Shared.Return(folded.Buffer);
+            }
+
+            pending[full] = write;
             if (writing)
             {
                 return;
@@ -120,7 +152,7 @@ public sealed class BackgroundFileWriter : IDisposable
 
             try
             {
-                AtomicFile.WriteAllText(path, next.Text, next.KeepBackup);
+                AtomicFile.WriteAllBytes(path, next.Buffer.AsSpan(0, next.Length), next.KeepBackup);
                 lock (gate)
                 {
                     Written++;
@@ -133,6 +165,10 @@ public sealed class BackgroundFileWriter : IDisposable
                 {
                     failures.Add((next.OnFailure ?? (error => Log.Error($"Could not write {path}: {error.Message}")), e));
                 }
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(next.Buffer);
             }
         }
     }
@@ -147,5 +183,5 @@ public sealed class BackgroundFileWriter : IDisposable
         throw new InvalidOperationException("No write is waiting.");
     }
 
-    private readonly record struct Pending(string Text, bool KeepBackup, Action<Exception>? OnFailure);
+    private readonly record struct Pending(byte[] Buffer, int Length, bool KeepBackup, Action<Exception>? OnFailure);
 }

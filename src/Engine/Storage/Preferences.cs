@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using ToyStore.Engine.Logging;
 
 namespace ToyStore.Engine.Storage;
@@ -8,7 +10,8 @@ namespace ToyStore.Engine.Storage;
 /// <c>.bak</c>, so a damaged file can be rebuilt from its previous copy. Without a writer the file is rewritten at
 /// once, so what was set is on disk even if the process dies right after. A game's preferences hand the text to its
 /// background writer instead, as its saves do: the frame pays only for making the text, a kill still leaves the
-/// previous file or the new one whole, and the host finishes the last write before it ends.
+/// previous file or the new one whole, and the host finishes the last write before it ends. Preferences made with
+/// <see cref="ForOneRun"/> live in memory only.
 /// </summary>
 public sealed class Preferences
 {
@@ -17,6 +20,8 @@ public sealed class Preferences
 
     private readonly SortedDictionary<string, object> values;
     private readonly BackgroundFileWriter? writer;
+    private readonly ArrayBufferWriter<byte> fileText = new();
+    private Utf8JsonWriter? json;
     private readonly Action<Exception> reportFailure;
 
     public Preferences(string folder, BackgroundFileWriter? writer = null)
@@ -28,11 +33,30 @@ public sealed class Preferences
         if (WasRepaired)
         {
             // On disk at once, and never as the backup: the previous copy is what the next repair would need.
-            WriteNow(PreferencesFile.Format(values), keepBackup: false);
+            WriteNow(Text(), keepBackup: false);
         }
     }
 
+    private Preferences(string folder)
+    {
+        reportFailure = ReportFailure;
+        FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
+        values = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        KeptOnDisk = false;
+    }
+
+    /// <summary>
+    /// Preferences for one run that must leave the folder's alone (a store opened for recording): they start empty
+    /// and last until the run ends. Nothing is read from the folder, since reading may set a damaged file aside, and
+    /// nothing is written to it.
+    /// </summary>
+    public static Preferences ForOneRun(string folder) => new(folder);
+
+    /// <summary>The file these preferences are kept in; one that <see cref="ForOneRun"/> preferences leave alone.</summary>
     public string FilePath { get; }
+
+    /// <summary>False for <see cref="ForOneRun"/> preferences, which never touch <see cref="FilePath"/>.</summary>
+    public bool KeptOnDisk { get; } = true;
 
     /// <summary>True when the file found at start was damaged or missing beside its previous copy, and the values
     /// were rebuilt from what could be read.</summary>
@@ -72,7 +96,8 @@ public sealed class Preferences
 
     private void Write(bool keepBackup)
     {
-        var text = PreferencesFile.Format(values);
+        if (!KeptOnDisk) return;
+        var text = Text();
         if (writer is null)
         {
             WriteNow(text, keepBackup);
@@ -82,11 +107,23 @@ public sealed class Preferences
         writer.Write(FilePath, text, keepBackup, reportFailure);
     }
 
-    private void WriteNow(string text, bool keepBackup)
+    /// <summary>The file's bytes, made in a buffer kept for the purpose, so a set leaves little garbage; good until
+    /// the next call.</summary>
+    private ReadOnlySpan<byte> Text()
+    {
+        fileText.ResetWrittenCount();
+        json ??= new Utf8JsonWriter(fileText);
+        json.Reset(fileText);
+        PreferencesFile.WriteTo(json, values);
+        json.Flush();
+        return fileText.WrittenSpan;
+    }
+
+    private void WriteNow(ReadOnlySpan<byte> contents, bool keepBackup)
     {
         try
         {
-            AtomicFile.WriteAllText(FilePath, text, keepBackup);
+            AtomicFile.WriteAllBytes(FilePath, contents, keepBackup);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

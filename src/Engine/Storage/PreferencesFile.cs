@@ -76,28 +76,23 @@ internal static class PreferencesFile
         return null;
     }
 
-    public static string Format(IEnumerable<KeyValuePair<string, object>> values)
+    /// <summary>Writes the values as the file's one flat object, in the dictionary's (sorted) order.</summary>
+    public static void WriteTo(Utf8JsonWriter writer, SortedDictionary<string, object> values)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        writer.WriteStartObject();
+        foreach (var (key, value) in values)
         {
-            writer.WriteStartObject();
-            foreach (var (key, value) in values)
+            if (value is int number)
             {
-                if (value is int number)
-                {
-                    writer.WriteNumber(key, number);
-                }
-                else
-                {
-                    writer.WriteString(key, (string)value);
-                }
+                writer.WriteNumber(key, number);
             }
-
-            writer.WriteEndObject();
+            else
+            {
+                writer.WriteString(key, (string)value);
+            }
         }
 
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        writer.WriteEndObject();
     }
 }
 

@@ -10,12 +10,16 @@ internal sealed class FrameWaiters(FrameClock clock, LoopThread loopThread)
     private enum WaitKind
     {
         Condition,
+        WhileCondition,
         NextFrame,
         GameTime,
         RealTime,
     }
 
     public Task Add(Func<bool> isOver, CancellationToken token) => Add(new Waiter(WaitKind.Condition, token) { Condition = isOver });
+
+    /// <summary>A wait that lasts while <paramref name="holds"/> is true; no wrapping delegate is made for it.</summary>
+    public Task While(Func<bool> holds, CancellationToken token) => Add(new Waiter(WaitKind.WhileCondition, token) { Condition = holds });
 
     public Task NextFrame(CancellationToken token) => Add(new Waiter(WaitKind.NextFrame, token) { Frame = clock.FrameCount });
 
@@ -108,6 +112,7 @@ internal sealed class FrameWaiters(FrameClock clock, LoopThread loopThread)
     {
         WaitKind.NextFrame => clock.FrameCount > waiter.Frame,
         WaitKind.Condition => waiter.Condition!(),
+        WaitKind.WhileCondition => !waiter.Condition!(),
         _ => waiter.Deadline.IsReached(Now(waiter.Kind)),
     };
 

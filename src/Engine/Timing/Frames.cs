@@ -20,7 +20,7 @@ public static class Frames
     /// <summary>Ends at the first frame check that finds the condition true.</summary>
     public static Task WaitUntil(Func<bool> condition, CancellationToken token = default) => Waiters.Add(condition, token);
 
-    public static Task WaitWhile(Func<bool> condition, CancellationToken token = default) => Waiters.Add(() => !condition(), token);
+    public static Task WaitWhile(Func<bool> condition, CancellationToken token = default) => Waiters.While(condition, token);
 
     /// <summary>
     /// Runs a task without awaiting it: a failure is logged, a cancellation (a wait that ended with its component) stays

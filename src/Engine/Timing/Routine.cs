@@ -147,9 +147,9 @@ public sealed class Routine
             case Wait.ConditionWait condition:
                 return WaitUntil(condition.IsMet);
             case Routine other:
-                return WaitUntil(() => !other.IsRunning);
+                return WaitFor(other);
             case Task task:
-                return WaitUntil(() => task.IsCompleted);
+                return WaitFor(task);
             case IEnumerator nested:
                 frames.Push(nested);
                 return false;
@@ -158,6 +158,12 @@ public sealed class Routine
                 return true;
         }
     }
+
+    // Methods of their own, so that the closure a lambda captures into is made only for these waits; captured in
+    // Suspend itself, it would be made on every yield of every routine.
+    private bool WaitFor(Routine other) => WaitUntil(() => !other.IsRunning);
+
+    private bool WaitFor(Task task) => WaitUntil(() => task.IsCompleted);
 
     private void WaitForNextFrame(FrameClock clock)
     {

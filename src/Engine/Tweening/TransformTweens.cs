@@ -40,14 +40,14 @@ public static class TransformTweens
         Tween.Play(new JumpTweener(new TransformChannel(t, TransformVector.LocalPosition), end, power, jumps, duration)).SetTarget(t);
 
     public static Tweener RotateTo(this Transform t, Quaternion end, float duration) =>
-        Tween.Play(new RotationTweener(() => t.Rotation, q => t.Rotation = q, end, duration)).SetTarget(t);
+        Tween.Play(new RotationTweener(t, local: false, end, duration)).SetTarget(t);
 
     /// <summary>Turns the short way to the rotation of these Euler angles (degrees).</summary>
     public static Tweener RotateTo(this Transform t, Vector3 eulerAngles, float duration) =>
         t.RotateTo(VectorMath.FromEuler(eulerAngles), duration);
 
     public static Tweener LocalRotateTo(this Transform t, Quaternion end, float duration) =>
-        Tween.Play(new RotationTweener(() => t.LocalRotation, q => t.LocalRotation = q, end, duration)).SetTarget(t);
+        Tween.Play(new RotationTweener(t, local: true, end, duration)).SetTarget(t);
 
     public static Tweener LocalRotateTo(this Transform t, Vector3 eulerAngles, float duration) =>
         t.LocalRotateTo(VectorMath.FromEuler(eulerAngles), duration);

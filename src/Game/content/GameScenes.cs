@@ -17,4 +17,7 @@ public static class GameScenes
     /// <summary>The loader's list: store level N is entry N - 1.</summary>
     public static List<string> StoreLevels() =>
         Enumerable.Range(1, StoreLevelCount).Select(number => LevelPrefix + number).ToList();
+
+    /// <summary>Every store the game ships a layout for: the store levels in order, then the event store.</summary>
+    public static List<string> PackedStores() => [.. StoreLevels(), EventStore];
 }

@@ -17,7 +17,7 @@ public static class InitialSaveFile
         var path = Path.Combine(resourcesRoot, ResourcePath);
         try
         {
-            return GameJson.Deserialize<SaveObject>(PackedFiles.ReadAllText(path));
+            return GameJson.Deserialize(PackedFiles.ReadAllText(path), SaveJson.SaveObject);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

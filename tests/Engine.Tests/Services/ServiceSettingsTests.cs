@@ -1,5 +1,6 @@
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Services;
+using ToyStore.Engine.Storage;
 
 namespace ToyStore.Engine.Tests.Services;
 
@@ -17,6 +18,19 @@ public sealed class ServiceSettingsTests : IDisposable
 
         Assert.Equal((2d, "desktop-rewarded-zone", "offline", "production"),
             (settings.ads.rewardedSeconds, settings.ads.rewardedZone, settings.networkMode, settings.onlineEnvironment));
+    }
+
+    [Theory]
+    [InlineData("services.json as shipped", null)]
+    [InlineData("a few values and an unknown key", """{"ads": {"rewardedSeconds": 2, "zone": "x"}, "dependenciesAvailable": false}""")]
+    [InlineData("absent parts written as null", """{"ads": null, "remoteConfig": null, "networkMode": null}""")]
+    public void The_file_reads_through_its_build_time_description_as_the_run_time_form_reads_it(string name, string? text)
+    {
+        text ??= File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", ServiceSettings.FileName));
+
+        var expected = GameJson.Serialize(GameJson.Deserialize<ServiceSettings>(text));
+
+        Assert.True(expected == GameJson.Serialize(GameJson.Deserialize(text, ServiceSettingsJson.Contract)), name);
     }
 
     [Theory]

@@ -29,6 +29,18 @@ public sealed class BackgroundFileWriterTests : IDisposable
     }
 
     [Fact]
+    public void BytesAreCopiedWhenHandedOverSoTheCallerMayReuseItsBufferAtOnce()
+    {
+        var path = temp.File("GameData.txt");
+        var buffer = "{\"PlayerMoney\":41}"u8.ToArray();
+        writer.Write(path, buffer, keepBackup: true);
+        "{\"PlayerMoney\":99}"u8.CopyTo(buffer);
+        writer.Flush();
+
+        Assert.Equal("{\"PlayerMoney\":41}", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void WritesThatQueueUpBehindOneOnItsWayFoldIntoTheNewest()
     {
         var save = temp.File("GameData.txt");

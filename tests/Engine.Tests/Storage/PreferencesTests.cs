@@ -91,6 +91,26 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(new Preferences(temp.Path).HasKey("Haptic"));
     }
 
+    [Fact]
+    public void PreferencesForOneRunStartEmptyKeepWhatIsSetAndLeaveTheFolderAlone()
+    {
+        // A damaged file that a normal start would set aside and rebuild.
+        const string damaged = "{\"Sound\":1,\"Music\":0,\"Laun";
+        File.WriteAllText(PrefsFile, damaged);
+
+        var prefs = Preferences.ForOneRun(temp.Path);
+        prefs.SetInt("Haptic", 1);
+        prefs.SetString("PassiveIncome1", "0");
+        prefs.DeleteKey("PassiveIncome1");
+
+        Assert.False(prefs.KeptOnDisk);
+        Assert.False(prefs.HasKey("Sound"));
+        Assert.Equal(1, prefs.GetInt("Haptic"));
+        Assert.False(prefs.HasKey("PassiveIncome1"));
+        Assert.Equal([PrefsFile], Directory.GetFiles(temp.Path));
+        Assert.Equal(damaged, File.ReadAllText(PrefsFile));
+    }
+
     public static TheoryData<string, string> DamagedFiles => new()
     {
         // A value cut short may have been longer, so it is not trusted.

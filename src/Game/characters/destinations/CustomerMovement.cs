@@ -80,7 +80,7 @@ public class CustomerMovement : NavMeshMovementBase
     }
 
     private StackPlaceBase? FirstShelf(ItemType kind) =>
-        shelfHolder?.HoldingObjects.FirstOrDefault(station => station.GetPlacingItemType() == kind);
+        shelfHolder is null ? null : HolderBase.FirstOfKind(shelfHolder.HoldingObjects, kind);
 
     private static ItemType KindOf(CustomerShoppingItem line) => line.Item?.Itemtype ?? ItemType.None;
 }

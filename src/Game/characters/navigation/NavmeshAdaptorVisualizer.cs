@@ -15,8 +15,15 @@ public class NavmeshAdaptorVisualizer : Component
 {
     private readonly List<PathDrawing> paths = [];
 
+    /// <summary>The enabled visualizers of the running game, which the window visits every frame.</summary>
+    public static ListView<NavmeshAdaptorVisualizer> Active => ActiveComponents<NavmeshAdaptorVisualizer>.Current;
+
     /// <summary>The paths being walked, as of the last frame.</summary>
     public IReadOnlyList<PathDrawing> Paths => paths;
+
+    protected override void HandleEnabled() => ActiveComponents<NavmeshAdaptorVisualizer>.Add(this);
+
+    protected override void HandleDisabled() => ActiveComponents<NavmeshAdaptorVisualizer>.Remove(this);
 
     protected override void HandleLateFrame()
     {

@@ -57,7 +57,7 @@ public sealed class TutorialPart : IStoreLevelPart
             m.renovationTableShowCamera = RevealCamera(root.Transform, "RenovationTableCamera", renovationAt, view, fov);
             m.upgradeButton = level.Menu.inGamePanel?.UpgradePanelButton?.GameObject;
             m.upgradePanelPlayerUpgradeButton = level.Menu.Panel(MenuPanel.Upgrade)
-                ?.GetComponentInChildren<PlayerUpgradeCell>(includeInactive: true)?.firstUpgradeCell?.BuyButton?.GameObject;
+                ?.GetComponentInChildren<PlayerUpgradeCell>(includeInactive: true)?.speedUpgradeCell?.BuyButton?.GameObject;
             m.renovationPanelShowButton = level.Menu.Panel(MenuPanel.Renovation)
                 ?.GetComponentInChildren<WallRenovationCell>(includeInactive: true)?.changeViewButton?.GameObject;
         });

@@ -28,6 +28,7 @@ public static class BonusButtonBuilder
             l.face = face?.GameObject;
             l.plate = node.GetComponent<UiPanel>();
             l.caption = node.Transform.Find("Caption")?.GameObject;
+            l.button = button;
         });
         var price = UiKit.Icon("Price", node.Transform, "play-video", UiKit.TopRight, new Vector2(14f, -10f), 56f);
         var minutes = UiKit.Label("Minutes", node.Transform, "5 MINS", UiKit.Bottom, new Vector2(0f, -6f), new Vector2(side, 36f), 28f,

@@ -97,11 +97,7 @@ public static class UpgradePanelBuilder
         var bottom = Row(group.Transform, second, 1);
         group.AddComponent<T>(c =>
         {
-            c.firstUpgradeCell = top;
-            c.capacityUpgradeCell = bottom;
-            c.itemimage = picture;
-            c.lockimage = locked;
-            c.lockItemImage = lockItem;
+            c.SetParts(top, bottom, picture, locked, lockItem);
             bind(c);
         });
     }

@@ -37,13 +37,15 @@ public static class SaveManager
 
     /// <summary>
     /// Writes the whole record: the text is made now, from the record as it stands, and the host's file writer puts it
-    /// on disk off the frame thread. A failed write is logged and leaves the previous file as it was.
+    /// on disk off the frame thread. A failed write is logged and leaves the previous file as it was. A run that keeps
+    /// no progress (a store opened for recording) writes nothing, whatever asks it to.
     /// </summary>
     public static void Save(SaveObject so)
     {
         ArgumentNullException.ThrowIfNull(so);
+        if (GameHost.Current is { Options.KeepsProgress: false }) return;
         var path = FilePath;
-        GameHost.Current!.FileWriter.Write(path, GameJson.Serialize(so), keepBackup: true,
+        GameHost.Current!.FileWriter.Write(path, GameJson.SerializeToUtf8(so, SaveJson.SaveObject), keepBackup: true,
             e => Log.Error($"The game could not be saved to {path}: {e.Message}"));
     }
 
@@ -98,7 +100,7 @@ public static class SaveManager
     {
         try
         {
-            var saved = GameJson.Deserialize<SaveObject>(AtomicFile.ReadAllText(path));
+            var saved = GameJson.Deserialize(AtomicFile.ReadAllText(path), SaveJson.SaveObject);
             if (!SaveRecordRepair.HasLevels(saved))
             {
                 // Every save the game writes lists its stores; one without them is damaged and would start a new game.

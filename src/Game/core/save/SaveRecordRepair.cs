@@ -145,5 +145,6 @@ public static class SaveRecordRepair
         return Math.Clamp(value, least, most);
     }
 
-    private static LevelFeatures Copy(LevelFeatures level) => GameJson.Deserialize<LevelFeatures>(GameJson.Serialize(level));
+    private static LevelFeatures Copy(LevelFeatures level) =>
+        GameJson.Deserialize(GameJson.Serialize(level, SaveJson.LevelFeatures), SaveJson.LevelFeatures);
 }

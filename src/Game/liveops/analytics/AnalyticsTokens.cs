@@ -42,7 +42,7 @@ public class AnalyticsTokens
 
         try
         {
-            return GameJson.Deserialize<Section>(PackedFiles.ReadAllText(path)).analyticsTokens;
+            return GameJson.Deserialize(PackedFiles.ReadAllText(path), AnalyticsTokensJson.Section).analyticsTokens;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -51,7 +51,8 @@ public class AnalyticsTokens
         }
     }
 
-    private sealed class Section
+    /// <summary>The part of the services file that holds the tokens.</summary>
+    internal sealed class Section
     {
         public AnalyticsTokens analyticsTokens = new();
     }

@@ -27,14 +27,14 @@ public abstract class HolderBase : Component
     /// several); null, logged, for a kind the group does not hold.</summary>
     public virtual AiDestination? GetAIDestination(ItemType kind, bool forworker)
     {
-        var ofKind = OfKind(kind).ToList();
-        if (ofKind.Count == 0)
+        var count = CountOfKind(kind);
+        if (count == 0)
         {
             Log.Error($"{Name} was asked for a {kind} station but holds none.");
             return null;
         }
 
-        var station = hasMultipleplace ? ofKind[Rng.Range(0, ofKind.Count)] : ofKind[0];
+        var station = NthOfKind(kind, hasMultipleplace ? Rng.Range(0, count) : 0);
         return GetAIDestinationFromStackPlace(station, forworker);
     }
 
@@ -46,8 +46,9 @@ public abstract class HolderBase : Component
     public virtual StackPlaceBase? GetStackPlace(ItemType kind)
     {
         StackPlaceBase? chosen = null;
-        foreach (var station in OfKind(kind))
+        foreach (var station in holdingObjects)
         {
+            if (station.GetPlacingItemType() != kind) continue;
             if (!hasMultipleplace) return station;
             if (chosen is null || station.GetCurrentStackedToyAmount() > chosen.GetCurrentStackedToyAmount()) chosen = station;
         }
@@ -60,8 +61,7 @@ public abstract class HolderBase : Component
         var open = new List<StackPlaceBase>();
         foreach (var station in holdingObjects)
         {
-            if (!station.IsAvailable) continue;
-            if (open.Any(listed => listed.GetPlacingItemType() == station.GetPlacingItemType())) continue;
+            if (!station.IsAvailable || FirstOfKind(open, station.GetPlacingItemType()) is not null) continue;
             open.Add(station);
         }
         return open;
@@ -70,11 +70,42 @@ public abstract class HolderBase : Component
     /// <summary>The desk of the first station of <paramref name="kind"/>; null, logged, for a kind the group does not hold.</summary>
     public CashDesk? GetNearestCashDesk(ItemType kind)
     {
-        if (OfKind(kind).FirstOrDefault() is { } station) return station.NearestCashDesk;
+        if (FirstOfKind(holdingObjects, kind) is { } station) return station.NearestCashDesk;
         Log.Error($"{Name} was asked for the cash desk of {kind} but holds no such station.");
         return null;
     }
 
-    private IEnumerable<StackPlaceBase> OfKind(ItemType kind) =>
-        holdingObjects.Where(station => station.GetPlacingItemType() == kind);
+    // The stations of a kind are counted and picked by loops: a query capturing the kind would leave garbage behind
+    // at every shopper's visit.
+    private int CountOfKind(ItemType kind)
+    {
+        var count = 0;
+        foreach (var station in holdingObjects)
+        {
+            if (station.GetPlacingItemType() == kind) count++;
+        }
+
+        return count;
+    }
+
+    private StackPlaceBase NthOfKind(ItemType kind, int index)
+    {
+        foreach (var station in holdingObjects)
+        {
+            if (station.GetPlacingItemType() == kind && index-- == 0) return station;
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(index), index, $"{Name} holds fewer {kind} stations.");
+    }
+
+    /// <summary>The first of <paramref name="stations"/> of <paramref name="kind"/>.</summary>
+    public static StackPlaceBase? FirstOfKind(List<StackPlaceBase> stations, ItemType kind)
+    {
+        foreach (var station in stations)
+        {
+            if (station.GetPlacingItemType() == kind) return station;
+        }
+
+        return null;
+    }
 }

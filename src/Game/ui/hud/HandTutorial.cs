@@ -11,6 +11,17 @@ public class HandTutorial : Component
     protected override void HandleFrame()
     {
         var input = InputSystem.Current;
-        if (input.Pointer.IsPressedThisFrame || MovementKeys.Any(input.IsKeyDown)) GameObject.Destroy(GameObject);
+        if (input.Pointer.IsPressedThisFrame || AnyMovementKeyDown(input)) GameObject.Destroy(GameObject);
+    }
+
+    // A loop rather than a query with a method group, which would make a new delegate every frame.
+    private static bool AnyMovementKeyDown(InputSystem input)
+    {
+        foreach (var key in MovementKeys)
+        {
+            if (input.IsKeyDown(key)) return true;
+        }
+
+        return false;
     }
 }

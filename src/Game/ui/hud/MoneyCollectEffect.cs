@@ -87,10 +87,13 @@ public class MoneyCollectEffect : Component
         for (var i = 1; i <= Steps; i++)
         {
             yield return Until(start + PopSeconds + i * StepSeconds);
+            // Credited all at once already, as the game ended.
+            if (!uncredited.Contains(left)) yield break;
             Add(left, step);
         }
 
         yield return Until(start + PopSeconds + (Steps + 1) * StepSeconds);
+        if (!uncredited.Contains(left)) yield break;
         Add(left, rest);
         uncredited.Remove(left);
         MessageBus.Publish(new HCLevelEvents.OnAllMoneyTakenFromEffect());
@@ -107,7 +110,10 @@ public class MoneyCollectEffect : Component
     }
 
     // Taken down mid-way (the level unloads, the HUD is hidden): what was not credited yet is credited now.
-    protected override void HandleDisabled()
+    protected override void HandleDisabled() => CreditRest();
+
+    /// <summary>Credits at once every windfall still on its way, as when the game ends mid-way: its source is spent.</summary>
+    public void CreditRest()
     {
         var left = uncredited.Sum(box => (long)box.Value);
         uncredited.Clear();
