@@ -1,5 +1,4 @@
 using System.Collections;
-using ToyStore.Core.Data;
 using ToyStore.Engine.Timing;
 using ToyStore.Engine.Tweening;
 using ToyStore.LiveOps.Daily;
