@@ -6,13 +6,12 @@ using ToyStore.Shoppers;
 using ToyStore.Store;
 using Xunit.Abstractions;
 
-namespace ToyStore.Desktop.Tests.Tour;
+namespace ToyStore.Desktop.Tour.Tests;
 
 /// <summary>
 /// The screenshot tour: the real game played through scripted input into the states a newcomer meets, a picture of
 /// each in the test output folder (tour/), and the checks a machine can make of them. Look at the pictures too.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter reporter) : IClassFixture<TourReporter>
 {
     private const int ShoppersInAnOpenStore = 10;

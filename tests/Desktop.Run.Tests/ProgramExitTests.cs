@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace ToyStore.Desktop.Tests;
+namespace ToyStore.Desktop.Run.Tests;
 
 /// <summary>The executable as a player or a script starts it: exit codes and messages.</summary>
 public sealed class ProgramExitTests : IDisposable

@@ -6,7 +6,7 @@ using ToyStore.Engine.Rendering;
 using ToyStore.Engine.UI;
 using Rect = ToyStore.Engine.UI.Rect;
 
-namespace ToyStore.Desktop.Tests.Tour;
+namespace ToyStore.Desktop.Tour.Tests;
 
 /// <summary>Which of the machine checks a state of the tour is looked at with.</summary>
 [Flags]
