@@ -5,8 +5,9 @@ namespace ToyStore.Content.Layout;
 
 /// <summary>
 /// Every rule a layout must keep to be built: names that refer to what the layout lists, values the builders take as
-/// they stand, and the room its stations have (<see cref="StationRoomCheck"/>). The store-level builder refuses a
-/// layout that breaks any of them, and the content tests hold every packed level to them.
+/// they stand, the room its stations have (<see cref="StationRoomCheck"/>) and the floor between its pads
+/// (<see cref="PadSpacingCheck"/>). The store-level builder refuses a layout that breaks any of them, and the content
+/// tests hold every packed level to them.
 /// </summary>
 public static class LevelLayoutCheck
 {
@@ -16,7 +17,7 @@ public static class LevelLayoutCheck
 
     /// <summary>As <see cref="Problems(LevelLayout)"/>, with upgrades found by asset path through <paramref name="upgradeAt"/>.</summary>
     public static IEnumerable<string> Problems(LevelLayout layout, Func<string, UpgradableFeatureScriptableObject?> upgradeAt) =>
-        References(layout).Concat(Values(layout)).Concat(StationRoomCheck.Problems(layout, upgradeAt));
+        References(layout).Concat(Values(layout)).Concat(StationRoomCheck.Problems(layout, upgradeAt)).Concat(PadSpacingCheck.Problems(layout));
 
     private static IEnumerable<string> References(LevelLayout layout)
     {
