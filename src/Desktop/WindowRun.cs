@@ -4,12 +4,12 @@ using ToyStore.Content;
 using ToyStore.Core.Dev;
 using ToyStore.Core.Scenes;
 using ToyStore.Desktop.Audio;
+using ToyStore.Desktop.Rendering;
 using ToyStore.Engine.Audio;
 using ToyStore.Engine.Haptics;
-using ToyStore.Engine.UI;
-using ToyStore.Desktop.Rendering;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Logging;
+using ToyStore.Engine.UI;
 
 namespace ToyStore.Desktop;
 

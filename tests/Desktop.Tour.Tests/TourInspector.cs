@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using ToyStore.Characters;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Rendering;

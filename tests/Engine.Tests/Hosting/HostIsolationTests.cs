@@ -1,5 +1,4 @@
 using System.Numerics;
-using ToyStore.Engine.Assets;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Navigation;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 

@@ -69,7 +69,6 @@ public sealed class LifecycleTests : HostTest
         Assert.Equal(["Created", "Enabled", "Started", "Frame"], journal);
     }
 
-
     [Fact]
     public void ComponentPutAwayBeforeItStartedStartsWhenBackInCreationOrderWithNewerOnes()
     {

@@ -19,7 +19,7 @@ public sealed class LoopThreadTests : HostTest
             "activate" => () => thing.SetActive(true),
             "destroy" => () => GameObject.Destroy(thing),
             "wait" => () => _ = Frames.Delay(1),
-            _ => () => Host.Step(),
+            _ => Host.Step,
         };
 
         var error = OnAnotherThread(attempt);

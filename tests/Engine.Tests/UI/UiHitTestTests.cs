@@ -1,5 +1,4 @@
 using System.Numerics;
-using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;

@@ -3,12 +3,10 @@ using ToyStore.Characters;
 using ToyStore.Content.Levels;
 using ToyStore.Content.UI;
 using ToyStore.Core.Dev;
-using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using ToyStore.Store;
-using ToyStore.UI;
 
 namespace ToyStore.Game.Core.Tests.Dev;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ToyStore.Content;
 using ToyStore.Content.Layout;
-using ToyStore.Content.Levels;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.UI;

@@ -13,7 +13,7 @@ public static class LevelLayoutCheck
 {
     /// <summary>What is wrong with <paramref name="layout"/>, one sentence each, naming the entry; empty when nothing is.</summary>
     public static IEnumerable<string> Problems(LevelLayout layout) =>
-        Problems(layout, path => Assets.Load<UpgradableFeatureScriptableObject>(path));
+        Problems(layout, Assets.Load<UpgradableFeatureScriptableObject>);
 
     /// <summary>As <see cref="Problems(LevelLayout)"/>, with upgrades found by asset path through <paramref name="upgradeAt"/>.</summary>
     public static IEnumerable<string> Problems(LevelLayout layout, Func<string, UpgradableFeatureScriptableObject?> upgradeAt) =>

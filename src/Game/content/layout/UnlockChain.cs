@@ -4,18 +4,14 @@ namespace ToyStore.Content.Layout;
 /// The order a layout's areas can open in: an area becomes payable once any area that lists it as next is open, so
 /// an area always opens after the areas that every way to it passes through.
 /// </summary>
-public sealed class UnlockChain
+public sealed class UnlockChain(LevelLayout layout)
 {
-    private readonly Dictionary<int, List<int>> openedBy;
-    private readonly Dictionary<int, HashSet<int>> before = [];
+    private readonly Dictionary<int, List<int>> openedBy = layout.Unlocks
+        .SelectMany(unlock => unlock.Next.Select(next => (next, unlock.Id)))
+        .GroupBy(link => link.next, link => link.Id)
+        .ToDictionary(links => links.Key, links => links.ToList());
 
-    public UnlockChain(LevelLayout layout)
-    {
-        openedBy = layout.Unlocks
-            .SelectMany(unlock => unlock.Next.Select(next => (next, unlock.Id)))
-            .GroupBy(link => link.next, link => link.Id)
-            .ToDictionary(links => links.Key, links => links.ToList());
-    }
+    private readonly Dictionary<int, HashSet<int>> before = [];
 
     /// <summary>Whether area <paramref name="first"/> is open whenever area <paramref name="area"/> is (an area is
     /// open whenever it is itself; area 0, the floor from the start, follows none).</summary>

@@ -3,7 +3,6 @@ using ToyStore.Content.Models;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Rendering;
-using ToyStore.Engine.Scenes;
 using ToyStore.Store;
 
 namespace ToyStore.Content.Levels;

@@ -31,7 +31,7 @@ public sealed class UnlocksPart : IStoreLevelPart
             GatherContent(area.Transform);
             PayPadBuilder.Build(level, area.Transform, PadSpot(level.Layout, unlock, area.Transform));
             AreaCameraBuilder.Build(level.Layout, area.Transform);
-            area.nextRestriction = [.. unlock.Next.Select(id => (RestrictionBase?)level.Areas.GetValueOrDefault(id))];
+            area.nextRestriction = [.. unlock.Next.Select(id => level.Areas.GetValueOrDefault(id))];
             area.enableTutorial = unlock.Arrow;
             area.ShowCameraWhenEnablePaypoint = unlock.CameraOnPad;
             area.ShowCameraWhenEnableWorker = unlock.CameraOnContent;

@@ -1,5 +1,4 @@
 using System.Collections;
-using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
 using ToyStore.Engine.Tweening;
