@@ -7,6 +7,7 @@ using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using ToyStore.Store;
+using ToyStore.UI;
 
 namespace ToyStore.Game.Core.Tests.Dev;
 
