@@ -24,7 +24,7 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
     ];
 
     [DisplayFact]
-    public void TheFirstMinutesOfANewPlayer()
+    public void The_first_minutes_of_a_new_player()
     {
         DisplayRequirement.EnsureDisplay();
         using var game = new TourGame("first-minutes", seasonalEvent: true);
@@ -128,7 +128,7 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
     }
 
     [DisplayFact]
-    public void EveryStoreFullyOpenAndTheRocketBetweenThem()
+    public void Every_store_fully_open_and_the_rocket_between_them()
     {
         DisplayRequirement.EnsureDisplay();
         using var game = new TourGame("stores", pastTheTutorial: true);
