@@ -3,11 +3,11 @@ using Raylib_cs;
 using ToyStore.Content;
 using ToyStore.Core.Scenes;
 using ToyStore.Desktop.Audio;
-using ToyStore.Engine.Audio;
-using ToyStore.Engine.UI;
 using ToyStore.Desktop.Rendering;
+using ToyStore.Engine.Audio;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Logging;
+using ToyStore.Engine.UI;
 
 namespace ToyStore.Desktop;
 

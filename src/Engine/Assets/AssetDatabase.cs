@@ -9,7 +9,7 @@ namespace ToyStore.Engine.Assets;
 /// Loads data assets from <c>&lt;root&gt;/&lt;path&gt;.json</c> and keeps one shared instance per path for the whole run.
 /// A file carries no type: the first load of a path decides which asset class it becomes.
 /// </summary>
-public sealed class AssetDatabase
+public sealed class AssetDatabase(string resourcesRoot)
 {
     /// <summary>
     /// One set of options for every database in the process, so the serialiser works out each asset class's
@@ -44,15 +44,10 @@ public sealed class AssetDatabase
     private readonly Dictionary<string, DataAsset> loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> loading = new(StringComparer.Ordinal);
 
-    public AssetDatabase(string resourcesRoot)
-    {
-        Root = Path.GetFullPath(resourcesRoot);
-    }
-
     /// <summary>The resources folder copied next to the binaries.</summary>
     public static string DefaultRoot => Path.Combine(PackedFiles.Folder, "Resources");
 
-    public string Root { get; }
+    public string Root { get; } = Path.GetFullPath(resourcesRoot);
 
     /// <summary>The asset at <paramref name="path"/> (e.g. "Money/Money"), or null (logged) when there is none.</summary>
     public T? Load<T>(string path)

@@ -9,7 +9,7 @@ public sealed class LoopThreadTests : HostTest
 
     [Theory]
     [MemberData(nameof(Uses))]
-    public void ScenesWaitsAndFramesRefuseAnyThreadButTheLoops(string use)
+    public void Scenes_waits_and_frames_refuse_any_thread_but_the_loops(string use)
     {
         var thing = new GameObject("thing");
         thing.SetActive(false);
@@ -19,7 +19,7 @@ public sealed class LoopThreadTests : HostTest
             "activate" => () => thing.SetActive(true),
             "destroy" => () => GameObject.Destroy(thing),
             "wait" => () => _ = Frames.Delay(1),
-            _ => () => Host.Step(),
+            _ => Host.Step,
         };
 
         var error = OnAnotherThread(attempt);
@@ -32,7 +32,7 @@ public sealed class LoopThreadTests : HostTest
     }
 
     [Fact]
-    public void TheLoopsOwnThreadIsTheOneThatBuiltTheGame()
+    public void The_loops_own_thread_is_the_one_that_built_the_game()
     {
         var elsewhere = true;
         OnAnotherThread(() => elsewhere = Host.World.LoopThread.IsCurrent);
