@@ -9,7 +9,7 @@ public sealed class FontGlyphsTests : IDisposable
     private readonly TemporaryFolder folder = new();
 
     [Fact]
-    public async Task TheGameFontIsRasterisedOnAThreadWithoutAWindow()
+    public async Task The_game_font_is_rasterised_on_a_thread_without_a_window()
     {
         using var glyphs = await Task.Run(() => FontGlyphs.Rasterise(FontsFolder));
 
@@ -18,7 +18,7 @@ public sealed class FontGlyphsTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFontFileIsNotLoadedAndCannotBeTaken()
+    public void A_missing_font_file_is_not_loaded_and_cannot_be_taken()
     {
         using var glyphs = FontGlyphs.Rasterise(folder.Path);
 

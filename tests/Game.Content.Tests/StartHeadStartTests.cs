@@ -1,6 +1,5 @@
 using ToyStore.Content;
 using ToyStore.Engine.Assets;
-using ToyStore.TestSupport;
 
 namespace ToyStore.Game.Content.Tests;
 

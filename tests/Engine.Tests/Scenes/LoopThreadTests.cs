@@ -42,7 +42,7 @@ public sealed class LoopThreadTests : HostTest
     }
 
     [Fact]
-    public void AThreadThatTakesTheGameOverRunsItsFramesAndTheOneBeforeIsRefused()
+    public void A_thread_that_takes_the_game_over_runs_its_frames_and_the_one_before_is_refused()
     {
         var thing = new GameObject("thing");
         var stepped = OnAnotherThread(() =>
@@ -63,7 +63,7 @@ public sealed class LoopThreadTests : HostTest
     }
 
     [Fact]
-    public void AnAwaitBegunBeforeTheGameMovesResumesOnTheThreadThatRunsItNow()
+    public void An_await_begun_before_the_game_moves_resumes_on_the_thread_that_runs_it_now()
     {
         var resumedOn = -1;
         async Task WaitAFrame()
