@@ -105,6 +105,14 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
         player.WalkTo(GameObject.FindFirst<VipPlaceInteractPoint>()!.Transform.Position, "the VIP's hand-over point");
         look.Look(shots.Next("a-seated-vip"));
 
+        // The cash machine's offer, seen from beside its pad (stepping on would start the video), with the store's toy
+        // turning over the machine.
+        var atm = GameObject.FindFirst<ATMMachine>()!;
+        player.WaitFor(() => atm.interactpointmesh is { ActiveSelf: true }, 60, "the cash machine's offer");
+        player.WalkTo(atm.Transform.Position + new System.Numerics.Vector3(0.5f, 0, -2.4f), "beside the cash machine's pad");
+        player.Wait(0.6);
+        look.Look(shots.Next("the-cash-machines-offer"));
+
         // What has come up meanwhile: the VIP's button, the boosters, the cash machine's offer.
         OpenHudPanels(game, shots, opened);
 

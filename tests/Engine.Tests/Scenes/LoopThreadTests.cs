@@ -41,6 +41,50 @@ public sealed class LoopThreadTests : HostTest
         Assert.False(elsewhere);
     }
 
+    [Fact]
+    public void A_thread_that_takes_the_game_over_runs_its_frames_and_the_one_before_is_refused()
+    {
+        var thing = new GameObject("thing");
+        var stepped = OnAnotherThread(() =>
+        {
+            Host.MoveLoopHere();
+            Host.Step();
+            thing.SetActive(false);
+        });
+
+        var refused = Record.Exception(Host.Step);
+        Host.MoveLoopHere();
+        Host.Step();
+
+        Assert.Null(stepped);
+        Assert.IsType<InvalidOperationException>(refused);
+        Assert.Contains("frame loop runs on thread", refused.Message);
+        Assert.False(thing.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_await_begun_before_the_game_moves_resumes_on_the_thread_that_runs_it_now()
+    {
+        var resumedOn = -1;
+        async Task WaitAFrame()
+        {
+            await Frames.NextFrame();
+            resumedOn = Environment.CurrentManagedThreadId;
+        }
+
+        Task? waiting = null;
+        OnAnotherThread(() =>
+        {
+            Host.MoveLoopHere();
+            waiting = WaitAFrame();
+        });
+        Host.MoveLoopHere();
+        Host.AdvanceFrames(2);
+
+        Assert.True(waiting!.IsCompletedSuccessfully);
+        Assert.Equal(Environment.CurrentManagedThreadId, resumedOn);
+    }
+
     /// <summary>Runs <paramref name="attempt"/> on a thread of its own and waits for it; returns what it threw.</summary>
     internal static Exception? OnAnotherThread(Action attempt)
     {
