@@ -3,7 +3,6 @@ using ToyStore.Core.Save;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Scenes;
-using ToyStore.Engine.Storage;
 using ToyStore.Shoppers;
 using ToyStore.Store;
 

@@ -31,29 +31,27 @@ internal static class FrameBudgetReport
     {
         var withWindow = DisplayCheck.FindProblem() is null;
         Console.WriteLine($"Frame budget of the busy store; machine load {File.ReadAllText("/proc/loadavg").Trim()} on {Environment.ProcessorCount} cores.");
-        using (var store = BusyGameStore.Open())
+        using var store = BusyGameStore.Open();
+        Console.WriteLine($"Store: level {BusyGameStore.Level}, {store.OpenAreas} of {store.Areas} areas open, {store.Workers} workers, "
+            + $"{store.Cashiers} cashiers, {store.Shoppers} shoppers.");
+        var rows = new List<(string Figure, string Measured, string Goal)>();
+        Headless(store, rows);
+        SaveWrite(store, rows);
+        if (withWindow)
         {
-            Console.WriteLine($"Store: level {BusyGameStore.Level}, {store.OpenAreas} of {store.Areas} areas open, {store.Workers} workers, "
-                + $"{store.Cashiers} cashiers, {store.Shoppers} shoppers.");
-            var rows = new List<(string Figure, string Measured, string Goal)>();
-            Headless(store, rows);
-            SaveWrite(store, rows);
-            if (withWindow)
-            {
-                Window(store, rows);
-            }
-            else
-            {
-                rows.Add(("window rows", "skipped: no display", "run under xvfb-run"));
-            }
-
-            if (withWindow && !args.Contains("--no-boot"))
-            {
-                Boot(rows);
-            }
-
-            Print(rows);
+            Window(store, rows);
         }
+        else
+        {
+            rows.Add(("window rows", "skipped: no display", "run under xvfb-run"));
+        }
+
+        if (withWindow && !args.Contains("--no-boot"))
+        {
+            Boot(rows);
+        }
+
+        Print(rows);
     }
 
     private static void Headless(BusyGameStore store, List<(string, string, string)> rows)

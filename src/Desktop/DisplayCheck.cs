@@ -8,6 +8,9 @@ public static class DisplayCheck
 {
     public const string NoDisplayMessage = "No display found: run with --headless, or under xvfb-run";
 
+    private static readonly Lock InspectedLock = new();
+    private static (string Display, bool SoftwareGl)? inspected;
+
     /// <summary>Null when a window can be opened, else what stands in the way, said for the player.</summary>
     public static string? FindProblem() => Check().Problem;
 
@@ -28,10 +31,25 @@ public static class DisplayCheck
             return (NoDisplayMessage, false);
         }
 
-        var report = X11Display.Inspect(display!);
-        var problem = report.Problem
-            ?? (X11Display.HasOpenGl() ? null : "OpenGL is missing (libGL.so.1): install libgl1 and libgl1-mesa-dri");
-        return (problem, !report.DirectRendering);
+        lock (InspectedLock)
+        {
+            // A display that answered once answers for the rest of the run: a start asks before anything else and
+            // again as the window opens, and asking costs a connection to the server.
+            if (inspected is { } known && known.Display == display)
+            {
+                return (null, known.SoftwareGl);
+            }
+
+            var report = X11Display.Inspect(display!);
+            var problem = report.Problem
+                ?? (X11Display.HasOpenGl() ? null : "OpenGL is missing (libGL.so.1): install libgl1 and libgl1-mesa-dri");
+            if (problem is null)
+            {
+                inspected = (display!, !report.DirectRendering);
+            }
+
+            return (problem, !report.DirectRendering);
+        }
     }
 
     /// <summary>

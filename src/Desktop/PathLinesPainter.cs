@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using ToyStore.Characters;
 using ToyStore.Engine.Rendering;
-using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using Camera = ToyStore.Engine.Rendering.Camera;
 using Color = Raylib_cs.Color;

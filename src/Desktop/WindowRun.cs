@@ -1,15 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
 using ToyStore.Content;
-using ToyStore.Core.Dev;
 using ToyStore.Core.Scenes;
 using ToyStore.Desktop.Audio;
-using ToyStore.Engine.Audio;
-using ToyStore.Engine.Haptics;
-using ToyStore.Engine.UI;
 using ToyStore.Desktop.Rendering;
+using ToyStore.Engine.Audio;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Logging;
+using ToyStore.Engine.UI;
 
 namespace ToyStore.Desktop;
 
@@ -20,22 +18,29 @@ internal static class WindowRun
     {
         using var host = new GameHost(hostOptions);
 
-        // The sounds are worked out (plain arithmetic, no game state) while the window opens.
+        // While the window opens: the sounds are worked out (plain arithmetic, no game state), the data files read
+        // and the game booted on cores of their own.
         var sounds = Task.Run(SoundBank.CreateDefault);
-        using var window = GameWindow.Open(
-            new WindowSettings(options.Width, options.Height),
-            Path.Combine(hostOptions.AssetsDirectory, "fonts"));
+        _ = StartHeadStart.Begin(hostOptions.AssetsDirectory);
+        var start = GameBuiltAside.Begin(host, options);
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(new WindowSettings(options.Width, options.Height), Path.Combine(hostOptions.AssetsDirectory, "fonts"));
+        }
+        catch
+        {
+            start.Abandon();
+            throw;
+        }
+
+        using var windowScope = window;
         using var input = new RaylibInputSource(OpenButtonEvents());
         using var audio = new RaylibAudio(sounds.GetAwaiter().GetResult());
-        var flash = new HapticFlash();
-        host.AddSystem(flash);
-        host.Haptics = flash;
+        start.TakeOver();
         host.Audio = audio;
         host.InputSystem.Source = input;
         host.Render = window.DrawFrame;
-        if (options.Developer) DeveloperMode.SwitchOn(host);
-        if (options.RecordStore is { } store) GameBoot.Record(host, store);
-        else GameBoot.Start(host);
         var ui = host.RequireSystem<UiSystem>();
         var firstPlayable = new FirstPlayableFrame();
         while (!window.CloseRequested && !(options.Seconds is { } seconds && host.Clock.RealTime >= seconds))

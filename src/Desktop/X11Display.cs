@@ -49,16 +49,9 @@ public static partial class X11Display
         }
     }
 
-    public static bool HasOpenGl()
-    {
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var handle))
-        {
-            return false;
-        }
-
-        NativeLibrary.Free(handle);
-        return true;
-    }
+    /// <summary>Whether the OpenGL library loads. It stays loaded: the window is about to load it anyway, and then
+    /// finds it done.</summary>
+    public static bool HasOpenGl() => NativeLibrary.TryLoad("libGL.so.1", out _);
 
     [LibraryImport(X11Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);

@@ -40,7 +40,7 @@ public sealed class BlobShadowTests : IDisposable
     [DisplayTheory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheFloorBesideTheFootDarkensOnlyUnderAShadowCaster(bool castsShadow)
+    public void The_floor_beside_the_foot_darkens_only_under_a_shadow_caster(bool castsShadow)
     {
         DisplayRequirement.EnsureDisplay();
         box.CastsShadow = castsShadow;

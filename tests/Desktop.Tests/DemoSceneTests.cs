@@ -15,7 +15,7 @@ namespace ToyStore.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class DemoSceneTests : IDisposable
 {
-    /// <summary>The frame <see cref="TheTagAndThePanelAreDrawnWhereTheEngineLaysThemOut"/> draws, written to the output folder.</summary>
+    /// <summary>The frame <see cref="The_tag_and_the_panel_are_drawn_where_the_engine_lays_them_out"/> draws, written to the output folder.</summary>
     public const string ScreenshotName = "demo-scene.png";
 
     private const int Width = 540;
@@ -38,7 +38,7 @@ public sealed class DemoSceneTests : IDisposable
     }
 
     [DisplayFact]
-    public void TheBlendBetweenTheTwoCamerasIsWhatTheWindowShows()
+    public void The_blend_between_the_two_cameras_is_what_the_window_shows()
     {
         DisplayRequirement.EnsureDisplay();
         using var window = OpenWindow(Antialiasing.Auto);
@@ -63,7 +63,7 @@ public sealed class DemoSceneTests : IDisposable
     }
 
     [DisplayFact]
-    public void TheTagAndThePanelAreDrawnWhereTheEngineLaysThemOut()
+    public void The_tag_and_the_panel_are_drawn_where_the_engine_lays_them_out()
     {
         DisplayRequirement.EnsureDisplay();
         ScreenPixels frame;

@@ -3,14 +3,14 @@ namespace ToyStore.Desktop.Tests;
 public class DesktopOptionsTests
 {
     [Fact]
-    public void NoArgumentsMeansAWindowThatRunsUntilClosed()
+    public void No_arguments_means_a_window_that_runs_until_closed()
     {
         Assert.True(DesktopOptions.TryParse([], out var options, out _));
         Assert.Equal(new DesktopOptions(), options);
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         string[] args = ["--data-dir", "/tmp/my data", "--seconds", "2.5", "--screenshot", "out/shot.png", "--width", "540", "--height", "960", "--developer"];
 
@@ -22,7 +22,7 @@ public class DesktopOptionsTests
     }
 
     [Fact]
-    public void HeadlessWithSeconds()
+    public void Headless_with_seconds()
     {
         Assert.True(DesktopOptions.TryParse(["--headless", "--seconds", "5"], out var options, out var error), error);
         Assert.True(options.Headless);
@@ -34,7 +34,7 @@ public class DesktopOptionsTests
     [InlineData("level3", "Level3")]
     [InlineData("LEVEL8", "Level8")]
     [InlineData("valentinesdaylevel1", "ValentinesDayLevel1")]
-    public void RecordStoreNamesAPackedStoreWhateverItsCase(string given, string store)
+    public void RecordStore_names_a_packed_store_whatever_its_case(string given, string store)
     {
         Assert.True(DesktopOptions.TryParse(["--record-store", given, "--developer", "--headless"], out var options, out var error), error);
 
@@ -44,7 +44,7 @@ public class DesktopOptionsTests
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void HelpIsRecognised(string flag)
+    public void Help_is_recognised(string flag)
     {
         Assert.True(DesktopOptions.TryParse([flag], out var options, out _));
         Assert.True(options.ShowHelp);
@@ -78,14 +78,14 @@ public class DesktopOptionsTests
     [InlineData("--record-store wants a packed store (Level1 to Level8, or ValentinesDayLevel1), not '3'", "--record-store", "3")]
     [InlineData("--record-store wants a packed store (Level1 to Level8, or ValentinesDayLevel1), not ''", "--record-store", "")]
     [InlineData("--record-store is given more than once", "--record-store", "Level1", "--record-store", "Level2")]
-    public void BadArgumentsAreRejectedWithAReason(string expectedError, params string[] args)
+    public void Bad_arguments_are_rejected_with_a_reason(string expectedError, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
         Assert.Equal(expectedError, error);
     }
 
     [Fact]
-    public void UsageNamesEveryOption()
+    public void Usage_names_every_option()
     {
         foreach (var option in new[] { "--data-dir DIR", "--headless", "--seconds N", "--screenshot FILE", "--width W", "--height H", "--developer", "--record-store STORE" })
             Assert.Contains(option, DesktopOptions.Usage);

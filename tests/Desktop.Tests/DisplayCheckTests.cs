@@ -9,7 +9,7 @@ public class DisplayCheckTests
     [InlineData(null, "wayland-0", false)]
     [InlineData(":99", null, true)]
     [InlineData(":0", "wayland-0", true)]
-    public void AnX11DisplayIsNeeded(string? display, string? wayland, bool expected)
+    public void An_X11_display_is_needed(string? display, string? wayland, bool expected)
     {
         var variables = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
@@ -17,11 +17,11 @@ public class DisplayCheckTests
     }
 
     [Fact]
-    public void ElsewhereTheWindowSystemIsAlwaysThere() =>
+    public void Elsewhere_the_window_system_is_always_there() =>
         Assert.True(DisplayCheck.HasDisplay(usesX11: false, _ => null));
 
     [LinuxFact]
-    public void ADisplayThatDoesNotAnswerIsReportedInsteadOfOpened()
+    public void A_display_that_does_not_answer_is_reported_instead_of_opened()
     {
         var problem = X11Display.FindProblem(":4711");
 

@@ -20,7 +20,7 @@ public sealed class GameWindowTests : IDisposable
     private readonly HeadlessHost host = new TemporaryHost();
 
     [DisplayFact]
-    public void TheFirstLevelIsDrawnLitOnItsFloor()
+    public void The_first_level_is_drawn_lit_on_its_floor()
     {
         DisplayRequirement.EnsureDisplay();
         GameBoot.Start(host);
@@ -40,7 +40,7 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void WhileTheLevelLoadsTheLoadingPanelCoversTheWindow()
+    public void While_the_level_loads_the_loading_panel_covers_the_window()
     {
         DisplayRequirement.EnsureDisplay();
         GameBoot.Start(host);
@@ -64,7 +64,7 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void ASceneWithoutACameraSaysSoInTheGamesFont()
+    public void A_scene_without_a_camera_says_so_in_the_games_font()
     {
         DisplayRequirement.EnsureDisplay();
 

@@ -39,7 +39,7 @@ public sealed class HiddenFigureTests : IDisposable
     [DisplayTheory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AMarkedFigureShowsThroughWhatHidesIt(bool marked)
+    public void A_marked_figure_shows_through_what_hides_it(bool marked)
     {
         DisplayRequirement.EnsureDisplay();
         if (marked) figure.AddComponent<ShowWhenHidden>(s => s.Tint = Tint);
@@ -61,7 +61,7 @@ public sealed class HiddenFigureTests : IDisposable
     [DisplayTheory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ALabelOverAMarkedFigureFadesAndOtherLabelsDoNot(bool marked)
+    public void A_label_over_a_marked_figure_fades_and_other_labels_do_not(bool marked)
     {
         DisplayRequirement.EnsureDisplay();
         if (marked) figure.AddComponent<ShowWhenHidden>(s => s.Tint = Tint);

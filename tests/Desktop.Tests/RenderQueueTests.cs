@@ -18,11 +18,11 @@ public sealed class RenderQueueTests
     [InlineData(20f, 0f, -10f, 0.5f, false)]
     [InlineData(6.2f, 0f, -10f, 0.5f, true)]
     [InlineData(0f, 0f, 0.3f, 0.5f, true)]
-    public void TheViewSeesWhatOverlapsItsSides(float x, float y, float z, float radius, bool seen) =>
+    public void The_view_sees_what_overlaps_its_sides(float x, float y, float z, float radius, bool seen) =>
         Assert.Equal(seen, View.Sees(new Vector3(x, y, z), radius));
 
     [Fact]
-    public void SolidShapesComeNearestFirstAndSeeThroughOnesFarthestFirst()
+    public void Solid_shapes_come_nearest_first_and_see_through_ones_farthest_first()
     {
         var queue = new RenderQueue(traceShapes: false);
         foreach (var depth in new[] { 5f, 2f, 9f })
@@ -40,7 +40,7 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void RoundShapesCloseUpMoveToTheFinerMeshes()
+    public void Round_shapes_close_up_move_to_the_finer_meshes()
     {
         var queue = new RenderQueue(traceShapes: false);
         queue.Add(Shape.Cylinder, Vector3.One, At(0f, 0f, 2f), Red, castsShadow: false);
@@ -54,7 +54,7 @@ public sealed class RenderQueueTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ShapesBecomeTheirMeshParts(bool trace)
+    public void Shapes_become_their_mesh_parts(bool trace)
     {
         var (sphere, cylinder) = trace ? (MeshKind.TracedSphere, MeshKind.TracedCylinder) : (MeshKind.Sphere, MeshKind.Cylinder);
         var queue = new RenderQueue(trace);
@@ -67,7 +67,7 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void ASquashedSphereIsNeverTraced()
+    public void A_squashed_sphere_is_never_traced()
     {
         var queue = new RenderQueue(traceShapes: true);
         queue.Add(Shape.Sphere, Vector3.One, Matrix4x4.CreateScale(1f, 0.5f, 1f) * At(0f, 0f, 5f), Red, castsShadow: false);
@@ -80,7 +80,7 @@ public sealed class RenderQueueTests
     [InlineData(0, 0, 0, 255)]
     [InlineData(255, 255, 255, 255)]
     [InlineData(18, 200, 77, 128)]
-    public void AnInstanceCarriesItsColoursAndKeepsItsTransform(byte r, byte g, byte b, byte a)
+    public void An_instance_carries_its_colours_and_keeps_its_transform(byte r, byte g, byte b, byte a)
     {
         var world = Matrix4x4.CreateScale(2f, 3f, 4f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(1f, 2f, 3f);
         var material = new SurfaceMaterial("Lamp", new Color(r, g, b, a), Emissive: new Color(b, r, g));
@@ -99,7 +99,7 @@ public sealed class RenderQueueTests
     [InlineData(PatternKind.Checker, 1f)]
     [InlineData(PatternKind.Planks, 0.6f)]
     [InlineData(PatternKind.Stripes, 0.125f)]
-    public void APatternedPlaneCarriesItsAccentAndPatternToItsOwnBatch(PatternKind kind, float tileSize)
+    public void A_patterned_plane_carries_its_accent_and_pattern_to_its_own_batch(PatternKind kind, float tileSize)
     {
         var queue = new RenderQueue(traceShapes: false);
         var floor = new SurfaceMaterial("Floor", new Color(216, 168, 120), Pattern: new SurfacePattern(kind, new Color(201, 148, 96), tileSize));
@@ -115,7 +115,7 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void OnlySolidShapesOfAFigureShownWhenHiddenGoToTheForeground()
+    public void Only_solid_shapes_of_a_figure_shown_when_hidden_go_to_the_foreground()
     {
         var queue = new RenderQueue(traceShapes: false) { AddingForeground = true };
         queue.Add(Shape.Box, Vector3.One, At(0f, 0f, 5f), Red, castsShadow: false);
@@ -135,7 +135,7 @@ public sealed class RenderQueueTests
     [InlineData(Shape.Cylinder, 0.04f, 0.02f, false)]
     [InlineData(Shape.Box, 1f, 0.5f, true)]
     [InlineData(Shape.Box, 0.3f, 2f, false)]
-    public void OnlyShapesStandingNearTheFloorCastABlob(Shape shape, float height, float centreHeight, bool casts)
+    public void Only_shapes_standing_near_the_floor_cast_a_blob(Shape shape, float height, float centreHeight, bool casts)
     {
         var shadows = new BlobShadows();
         shadows.Add(shape, new Vector3(1f, height, 1f), At(0f, centreHeight, 0f));
@@ -144,7 +144,7 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void ABlobFadesAsItsShapeRises()
+    public void A_blob_fades_as_its_shape_rises()
     {
         var shadows = new BlobShadows();
         shadows.Add(Shape.Box, new Vector3(0.4f), At(0f, 0.2f, 0f));

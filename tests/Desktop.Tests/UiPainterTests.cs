@@ -17,7 +17,7 @@ public sealed class UiPainterTests
     private static readonly EngineColor Paper = EngineColor.White;
 
     [DisplayFact]
-    public void ARoundedPanelKeepsItsCornersClearAndItsMiddleFull()
+    public void A_rounded_panel_keeps_its_corners_clear_and_its_middle_full()
     {
         DisplayRequirement.EnsureDisplay();
         var red = new EngineColor(220, 40, 40);
@@ -31,7 +31,7 @@ public sealed class UiPainterTests
     [Theory]
     [InlineData(FillDirection.Vertical)]
     [InlineData(FillDirection.Horizontal)]
-    public void AHalfFilledIconShowsTheHalfItFillsFrom(FillDirection direction)
+    public void A_half_filled_icon_shows_the_half_it_fills_from(FillDirection direction)
     {
         DisplayRequirement.EnsureDisplay();
         var full = Paint(Icon(1f, direction));
@@ -45,7 +45,7 @@ public sealed class UiPainterTests
     }
 
     [Fact]
-    public void HaloedTextLooksTheSameFromItsCacheAsDrawnFresh()
+    public void Haloed_text_looks_the_same_from_its_cache_as_drawn_fresh()
     {
         DisplayRequirement.EnsureDisplay();
         var label = new UiDrawCommand

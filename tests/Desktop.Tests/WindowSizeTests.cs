@@ -9,6 +9,6 @@ public class WindowSizeTests
     [InlineData(400, 300, 1080, 400, 300)]
     [InlineData(450, null, 1080, 450, 800)]
     [InlineData(null, 1600, 0, 900, 1600)]
-    public void PortraitAtMostOfTheMonitorUnlessTold(int? width, int? height, int monitorHeight, int expectedWidth, int expectedHeight) =>
+    public void Portrait_at_most_of_the_monitor_unless_told(int? width, int? height, int monitorHeight, int expectedWidth, int expectedHeight) =>
         Assert.Equal(new WindowSize(expectedWidth, expectedHeight), WindowSize.Choose(width, height, monitorHeight));
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;

@@ -1,11 +1,11 @@
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
+using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using ToyStore.LiveOps.Ads;
-using ToyStore.UI;
-using ToyStore.Engine.Logging;
 using ToyStore.LiveOps.RemoteConfig;
+using ToyStore.UI;
 
 namespace ToyStore.Game.LiveOps.Tests;
 

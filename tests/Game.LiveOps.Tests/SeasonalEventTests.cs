@@ -202,9 +202,6 @@ public sealed class SeasonalEventTests : IDisposable
         Assert.False(Manager.ValentinesShopLevelOpened);
     }
 
-    private static T Find<T>(string name) where T : Component =>
-        GameObject.FindAll<T>(includeInactive: true).Single(c => c.Name == name);
-
     [Fact]
     public void The_event_button_opens_the_panel_with_the_time_left_and_its_claim_and_store_buttons_work()
     {

@@ -7,7 +7,6 @@ using ToyStore.Core.Save;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Services;
 using ToyStore.LiveOps.Analytics;
-using ToyStore.Store;
 
 namespace ToyStore.Game.LiveOps.Tests;
 

@@ -2,7 +2,6 @@ using ToyStore.Core.Bus;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
-using ToyStore.Shoppers;
 using ToyStore.Store;
 using static ToyStore.TestSupport.Rigs.ShopperFloor;
 

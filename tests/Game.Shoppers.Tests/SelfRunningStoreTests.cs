@@ -1,7 +1,6 @@
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Logging;
-using ToyStore.Engine.Storage;
 
 namespace ToyStore.Game.Shoppers.Tests;
 

@@ -1,9 +1,7 @@
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Hosting;
-using ToyStore.Engine.Scenes;
 using ToyStore.Shoppers;
-using ToyStore.Store;
 
 namespace ToyStore.Game.Shoppers.Tests;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ToyStore.Characters;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
 using ToyStore.Shoppers;

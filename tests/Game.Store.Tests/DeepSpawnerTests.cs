@@ -1,7 +1,6 @@
 using ToyStore.Characters;
 using ToyStore.Core.Data;
 using ToyStore.Core.Pooling;
-using ToyStore.Game.Store.Tests.Characters;
 using ToyStore.Store;
 
 namespace ToyStore.Game.Store.Tests;

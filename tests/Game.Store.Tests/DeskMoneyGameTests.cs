@@ -1,7 +1,6 @@
 using ToyStore.Characters;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
-using ToyStore.Core.Scenes;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
 

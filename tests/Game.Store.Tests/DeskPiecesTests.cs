@@ -3,7 +3,6 @@ using ToyStore.Content.Models;
 using ToyStore.Core.Bus;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
-using ToyStore.Game.Store.Tests.Characters;
 using ToyStore.Shoppers;
 using ToyStore.Store;
 

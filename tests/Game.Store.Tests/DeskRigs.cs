@@ -7,7 +7,6 @@ using ToyStore.Core.Pooling;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
-using ToyStore.Game.Store.Tests.Characters;
 using ToyStore.Shoppers;
 using ToyStore.Store;
 

@@ -1,7 +1,6 @@
 using ToyStore.Core.Data;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
-using ToyStore.Game.Store.Tests.Characters;
 using ToyStore.Store;
 
 namespace ToyStore.Game.Store.Tests;

@@ -52,6 +52,22 @@ public sealed class LayoutRulesTests
         Assert.Equal([says], LevelLayoutCheck.Problems(layout, Upgrades));
     }
 
+    /// <summary>A pay pad goes when its area opens and comes once the area before it is open: it never meets its own
+    /// area's pads nor the pay pad before it, so it may lie over them.</summary>
+    public static TheoryData<string, LevelLayout> PadsNeverOnShowTogether() => new()
+    {
+        { "a pay pad over its own area's pads", Valid with { Unlocks = [Valid.Unlocks[0], Valid.Unlocks[1] with { Pad = new(-3, 0, 6.4f) }] } },
+        {
+            "the pay pads of two areas, one opening the other",
+            Valid with { Unlocks = [Valid.Unlocks[0] with { Pad = new(0, 0, -8) }, Valid.Unlocks[1] with { Pad = new(0.5f, 0, -8) }] }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadsNeverOnShowTogether))]
+    public void Pads_that_never_show_together_may_share_the_floor(string why, LevelLayout layout) =>
+        Assert.True(!LevelLayoutCheck.Problems(layout, Upgrades).Any(), why);
+
     [Fact]
     public void A_level_whose_layout_breaks_a_rule_is_refused_before_any_of_it_is_built()
     {
@@ -81,28 +97,37 @@ public sealed class LayoutRulesTests
 
     private static readonly StationLayout Shelf = new()
     {
-        Id = "Shelf1", Kind = StationKind.Shelf, Item = ItemType.ToyBear, Unlock = 1, CashDesk = "Desk1", Capacity = "Shelf1Capacity",
+        Id = "Shelf1", Kind = StationKind.Shelf, Item = ItemType.ToyBear, Position = new(-3, 0, 3), Unlock = 1, CashDesk = "Desk1",
+        Capacity = "Shelf1Capacity",
     };
 
     private static readonly StationLayout Machine = new()
     {
-        Id = "Machine1", Kind = StationKind.Machine, Item = ItemType.ToyBear, Unlock = 2, Capacity = "Machine1Capacity",
+        Id = "Machine1", Kind = StationKind.Machine, Item = ItemType.ToyBear, Position = new(-3, 0, 8), Unlock = 2, Capacity = "Machine1Capacity",
     };
 
     private static readonly StationLayout Converter = new()
     {
-        Id = "Converter1", Kind = StationKind.Converter, Input = ItemType.ToyBear, Item = ItemType.Mug, Unlock = 2, Capacity = "Converter1Capacity",
+        Id = "Converter1", Kind = StationKind.Converter, Input = ItemType.ToyBear, Item = ItemType.Mug, Position = new(3, 0, 8), Unlock = 2,
+        Capacity = "Converter1Capacity",
     };
+
+    private static readonly CashDeskLayout Desk = new()
+    {
+        Id = "Desk1", Unlock = 1, Position = new(-8, 0, -2), EmployeePoint = new(-9.4f, 0, -2), CollectPoint = new(-8, 0, -3.9f),
+    };
+
+    private static readonly WorkerLayout Worker = new() { Idle = new(-8, 0, 2), Items = [ItemType.ToyBear], Converters = ["Converter1"] };
 
     private static readonly LevelLayout Valid = new()
     {
         Items = [ItemType.ToyBear, ItemType.Mug],
         Unlocks = [new UnlockLayout { Id = 1, Next = [2] }, new UnlockLayout { Id = 2 }],
-        CashDesks = [new CashDeskLayout { Id = "Desk1", Unlock = 1 }],
-        Stations = [Shelf, Shelf with { Id = "Shelf2", Item = ItemType.Mug }, Machine, Converter],
-        Workers = [new WorkerLayout { Items = [ItemType.ToyBear], Converters = ["Converter1"] }],
-        StartingMoney = new StartingMoneyLayout(),
-        Vip = new VipLayout(),
+        CashDesks = [Desk],
+        Stations = [Shelf, Shelf with { Id = "Shelf2", Item = ItemType.Mug, Position = new(0, 0, 3) }, Machine, Converter],
+        Workers = [Worker],
+        StartingMoney = new StartingMoneyLayout { Position = new(0, 0, -5) },
+        Vip = new VipLayout { Table = new(9, 0, 6), HandOver = new(7.6f, 0, 6) },
         Cameras = [new CameraLayout()],
     };
 
@@ -142,22 +167,34 @@ public sealed class LayoutRulesTests
             WithStation(2, Machine with { Table = new TablePoses { Positions = [.. Enumerable.Repeat(Vector3.Zero, 5)], Scales = [Vector3.One] } }),
             "Machine1's table has 5 positions but 1 scales."),
         ["a desk without money slots"] = (
-            Valid with { CashDesks = [new CashDeskLayout { Id = "Desk1", Unlock = 1, MoneySlots = 0 }] },
+            Valid with { CashDesks = [Desk with { MoneySlots = 0 }] },
             "Desk1 has 0 money slots; a desk needs at least one."),
         ["a starting pile without slots"] = (
-            Valid with { StartingMoney = new StartingMoneyLayout { Slots = 0 } },
+            Valid with { StartingMoney = Valid.StartingMoney! with { Slots = 0 } },
             "the starting money has 0 slots; the pile needs at least one."),
         ["a VIP whose longest wait is shorter than its shortest"] = (
-            Valid with { Vip = new VipLayout { MinimumWait = 60, MaximumWait = 30 } },
+            Valid with { Vip = Valid.Vip! with { MinimumWait = 60, MaximumWait = 30 } },
             "the VIP's longest wait (30 s) is shorter than its shortest (60 s)."),
         ["two desks of one name"] = (
-            Valid with { CashDesks = [.. Valid.CashDesks, new CashDeskLayout { Id = "Desk1", Unlock = 2 }] },
+            Valid with { CashDesks = [.. Valid.CashDesks, Desk with { Unlock = 2, Position = new(8, 0, -2), EmployeePoint = new(9.4f, 0, -2), CollectPoint = new(8, 0, -3.9f) }] },
             "two cash desks are named \"Desk1\"."),
         ["a shelf paying at a desk the layout lacks"] = (
             WithStation(0, Shelf with { CashDesk = "Desk2" }),
             "Shelf1 sends its customers to pay at Desk2, which the layout does not list."),
         ["a worker feeding a station that is no converter"] = (
-            Valid with { Workers = [new WorkerLayout { Items = [ItemType.ToyBear], Converters = ["Machine1"] }] },
+            Valid with { Workers = [Worker with { Converters = ["Machine1"] }] },
             "Worker1 feeds Machine1, which is not one of the layout's converters."),
+        ["a worker sleeping beside the starting money"] = (
+            Valid with { Workers = [Worker with { Idle = new(1.6f, 0, -5) }] },
+            "Worker1's wake-up pad at (1.6, -5) and the starting money at (0, -5) touch; pads keep 0.3 m of floor between them, so they "
+            + "read and trigger apart."),
+        ["a converter's pad over the VIP's hand-over pad"] = (
+            Valid with { Vip = new VipLayout { Table = new(6, 0, 6.8f), HandOver = new(4.6f, 0, 6.8f) } },
+            "Converter1's output pad at (4.2, 6.8) and the VIP's hand-over pad at (4.6, 6.8) overlap; pads keep 0.3 m of floor between "
+            + "them, so they read and trigger apart."),
+        ["a pay pad a hand's breadth from a pad on show"] = (
+            Valid with { Unlocks = [Valid.Unlocks[0], Valid.Unlocks[1] with { Pad = new(1.7f, 0, 1.65f) }] },
+            "the pay pad of unlock 2 (Machine1) at (1.7, 1.65) and Shelf2's stocking pad at (0, 1.65) are only 0.1 m apart; pads keep "
+            + "0.3 m of floor between them, so they read and trigger apart."),
     };
 }

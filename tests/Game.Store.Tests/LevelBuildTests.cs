@@ -1,8 +1,7 @@
 using System.Globalization;
-using ToyStore.Core.Data;
 using ToyStore.Characters;
 using ToyStore.Content;
-using ToyStore.Content.Levels;
+using ToyStore.Core.Data;
 using ToyStore.Core.Pooling;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Navigation;

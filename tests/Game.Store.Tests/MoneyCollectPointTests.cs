@@ -1,6 +1,5 @@
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
-using ToyStore.Store;
 
 namespace ToyStore.Game.Store.Tests;
 

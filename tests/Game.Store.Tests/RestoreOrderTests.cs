@@ -41,5 +41,5 @@ public sealed class RestoreOrderTests
 
     [Fact]
     public void Every_packed_level_has_a_pin() =>
-        Assert.Equal(LayoutRulesTests.Packed, ((IEnumerable<object[]>)Pinned()).Select(row => (string)row[0]));
+        Assert.Equal(LayoutRulesTests.Packed, Pinned().Select(row => (string)row[0]));
 }

@@ -1,5 +1,4 @@
 using ToyStore.Core.Data;
-using ToyStore.Game.Store.Tests.Characters;
 using ToyStore.Store;
 
 namespace ToyStore.Game.Store.Tests;

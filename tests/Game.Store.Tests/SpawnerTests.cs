@@ -2,7 +2,6 @@ using System.Numerics;
 using ToyStore.Core.Data;
 using ToyStore.Core.Pooling;
 using ToyStore.Engine.Scenes;
-using ToyStore.Game.Store.Tests.Characters;
 using ToyStore.Store;
 
 namespace ToyStore.Game.Store.Tests;

@@ -3,7 +3,6 @@ using ToyStore.Characters;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
-using ToyStore.Game.Store.Tests.Characters;
 using ToyStore.Store;
 
 namespace ToyStore.Game.Store.Tests;
@@ -52,7 +51,7 @@ public sealed class TransferPointTests : HostTest
         var carrier = StoreRigs.Carrying("worker", bears, 4);
         point.AddWorkerToInteractPoint(carrier);
 
-        var changes = Watch(() => shelf.GetCurrentStackedToyAmount(), 40);
+        var changes = Watch(shelf.GetCurrentStackedToyAmount, 40);
 
         AssertOneToyPerTick(changes, 4);
         Assert.Equal(0, carrier.Stack!.Count);

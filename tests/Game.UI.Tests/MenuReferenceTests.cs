@@ -185,6 +185,30 @@ public sealed class MenuReferenceTests : HostTest
     }
 
     [Fact]
+    public void The_shop_list_hidden_for_a_daily_reward_comes_back_only_once_the_rating_prompt_has_closed()
+    {
+        Prefs.SetInt(PlayerPref.InGameTime, 400);
+        var shops = AddPanel(MenuPanel.LevelManagement);
+        AddScreen(MenuPanel.DailyReward);
+        var rateUs = AddScreen(MenuPanel.RateUs);
+        MessageBus.Publish(new HCLevelEvents.OnPlayerLaunchGameAgain());
+        MessageBus.Publish(new HCLevelEvents.OnPlayerCanClaimDailyReward());
+        Host.AdvanceUntil(() => !shops.GameObject.ActiveSelf, 1, "the daily panel to take the shop list's place");
+
+        MessageBus.Publish(new HCUIEvents.OnRateUsPanelOpenRequested());
+        MessageBus.Publish(new HCLevelEvents.OnAllMoneyTakenFromEffect());
+        Host.Advance(1);
+        Assert.True(rateUs.GameObject.ActiveSelf);
+        Assert.False(shops.GameObject.ActiveSelf);
+
+        rateUs.GameObject.SetActive(false);
+        Host.Advance(0.1);
+        Assert.True(shops.GameObject.ActiveSelf);
+        Assert.False(shops.Inits.Last().ClickedbyButton);
+        Assert.False(menu.waitfortakeDailyReward);
+    }
+
+    [Fact]
     public void The_free_reward_pops_in_from_nothing_and_is_set_up_at_once()
     {
         var free = AddScreen(MenuPanel.FreeReward);

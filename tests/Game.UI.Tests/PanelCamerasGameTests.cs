@@ -38,7 +38,7 @@ public sealed class PanelCamerasGameTests : IDisposable
         var cameras = layout.PanelCameras;
 
         Assert.NotNull(cameras);
-        Assert.All([cameras.Ground, cameras.Wall, cameras.Shelf, cameras.Fence], c => Assert.NotNull(c));
+        Assert.All([cameras.Ground, cameras.Wall, cameras.Shelf, cameras.Fence], Assert.NotNull);
         Assert.Equal(layout.Vip is not null, cameras.VipZoom is not null);
     }
 

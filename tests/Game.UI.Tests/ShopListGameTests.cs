@@ -42,7 +42,10 @@ public sealed class ShopListGameTests : IDisposable
 
     private void Open(bool byButton = true)
     {
-        if (byButton) MessageBus.Publish(new HCUIEvents.OnLevelManagementPanelOpenButtonPressed());
+        if (byButton)
+        {
+            MessageBus.Publish(new HCUIEvents.OnLevelManagementPanelOpenButtonPressed());
+        }
         else
         {
             Panel.GameObject.SetActive(true);

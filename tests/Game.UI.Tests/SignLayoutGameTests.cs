@@ -1,7 +1,6 @@
 using System.Numerics;
 using ToyStore.Characters;
 using ToyStore.Core.Data;
-using ToyStore.Core.Save;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using ToyStore.Store;

@@ -29,8 +29,8 @@ public sealed class UpgradeCellTests : HostTest
             Name = "ShelfXPrice",
             levelValues = Enumerable.Range(1, levels).Select(i => (float)i).ToList(),
             RequireAmountMoneyList = Enumerable.Repeat(20, levels).ToList(),
+            Level = level
         };
-        feature.Level = level;
         return feature;
     }
 

@@ -1,5 +1,4 @@
 using ToyStore.Characters;
-using ToyStore.Content.UI;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Assets;

@@ -1,5 +1,5 @@
-using ToyStore.Content.UI;
 using ToyStore.Characters;
+using ToyStore.Content.UI;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Scenes;

@@ -4,16 +4,12 @@ namespace ToyStore.TestSupport;
 
 /// <summary>A headless host over a fresh temporary data folder, seeded for repeatable runs; the folder goes with the
 /// host, once its last write is on disk.</summary>
-public sealed class TemporaryHost : HeadlessHost
+/// <param name="assetsDirectory">Read the data assets from here instead of the copy beside the binaries.</param>
+/// <param name="logToFile">Also write game.log into the folder, as a real run does.</param>
+/// <param name="onDisk">Keep the folder on the disk (see <see cref="TemporaryFolder"/>).</param>
+public sealed class TemporaryHost(int seed = 1234, string? assetsDirectory = null, bool logToFile = false, bool onDisk = false)
+    : HeadlessHost(OptionsFor(seed, assetsDirectory, logToFile, onDisk))
 {
-    /// <param name="assetsDirectory">Read the data assets from here instead of the copy beside the binaries.</param>
-    /// <param name="logToFile">Also write game.log into the folder, as a real run does.</param>
-    /// <param name="onDisk">Keep the folder on the disk (see <see cref="TemporaryFolder"/>).</param>
-    public TemporaryHost(int seed = 1234, string? assetsDirectory = null, bool logToFile = false, bool onDisk = false)
-        : base(OptionsFor(seed, assetsDirectory, logToFile, onDisk))
-    {
-    }
-
     protected override void Dispose(bool disposing)
     {
         base.Dispose(disposing);

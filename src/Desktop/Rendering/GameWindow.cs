@@ -54,8 +54,19 @@ internal sealed class GameWindow : IDisposable
             throw new InvalidOperationException(problem);
         }
 
+        // The font's glyphs are rasterised on another core while the window opens.
+        var glyphs = Task.Run(() => FontGlyphs.Rasterise(fontsFolder));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Init(settings, Multisample(settings.Antialiasing, softwareGl));
+        try
+        {
+            Init(settings, Multisample(settings.Antialiasing, softwareGl));
+        }
+        catch
+        {
+            glyphs.GetAwaiter().GetResult().Dispose();
+            throw;
+        }
+
         if (settings.Width is null && settings.Height is null)
         {
             FitToMonitor();
@@ -72,7 +83,7 @@ internal sealed class GameWindow : IDisposable
             // (Raylib keeps multisampling once a window in this process had it, so ask it what this window got.)
             var smoothed = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
             var traceShapes = !smoothed && GlRenderer.IsSoftware(GlRenderer.CurrentName());
-            return new GameWindow(new SceneRenderer(fontsFolder, traceShapes));
+            return new GameWindow(new SceneRenderer(glyphs.GetAwaiter().GetResult(), traceShapes));
         }
         catch
         {

@@ -23,11 +23,11 @@ internal static class LitShaderSource
 
     public static string Vertex(SurfaceStyle style) =>
         Header(style) + Unpacking + (IsFlat(style) || IsFaceted(style) ? LightSum : "") + style switch
-    {
-        SurfaceStyle.TracedSphere => TracedShaderSource.SphereVertex,
-        SurfaceStyle.TracedCylinder => TracedShaderSource.CylinderVertex,
-        _ => SurfaceVertex,
-    };
+        {
+            SurfaceStyle.TracedSphere => TracedShaderSource.SphereVertex,
+            SurfaceStyle.TracedCylinder => TracedShaderSource.CylinderVertex,
+            _ => SurfaceVertex,
+        };
 
     public static string Fragment(SurfaceStyle style) => Header(style) + (IsFlat(style) ? "" : LightSum) + Lighting + style switch
     {

@@ -36,9 +36,9 @@ internal sealed class SceneRenderer : IDisposable
     private bool disposed;
 
     /// <param name="traceShapes">True where the GPU is the CPU: see <see cref="MeshKind.TracedSphere"/>.</param>
-    public SceneRenderer(string fontsFolder, bool traceShapes)
+    public SceneRenderer(FontGlyphs glyphs, bool traceShapes)
     {
-        Text = new TextPainter(fontsFolder);
+        Text = new TextPainter(glyphs);
         snapshot = new SceneSnapshot(traceShapes);
         shaders = [.. Enum.GetValues<SurfaceStyle>().Select(style => new LitShader(style, instances))];
         shadows = new BlobShadowShader(instances);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using ToyStore.Desktop.Rendering;
 using EngineRect = ToyStore.Engine.UI.Rect;
 
 namespace ToyStore.Desktop.Ui;
@@ -46,7 +47,7 @@ internal sealed class IconCache(IconPainter painter) : IDisposable
 
         foreach (var key in stale)
         {
-            Raylib.UnloadRenderTexture(entries[key].Texture);
+            Raylib.UnloadTexture(entries[key].Texture);
             entries.Remove(key);
         }
 
@@ -82,11 +83,11 @@ internal sealed class IconCache(IconPainter painter) : IDisposable
             return;
         }
 
-        var size = entry.Texture.Texture.Width;
+        var size = entry.Texture.Width;
         var scale = size / side;
         var source = TextureArea.Flipped(size, new Rectangle((part.X - square.X) * scale, (part.Y - square.Y) * scale, part.Width * scale, part.Height * scale));
         var dest = new Rectangle(part.X, part.Y, part.Width, part.Height);
-        Raylib.DrawTexturePro(entry.Texture.Texture, source, dest, Vector2.Zero, 0f, Colors.Premultiplied(tint));
+        Raylib.DrawTexturePro(entry.Texture, source, dest, Vector2.Zero, 0f, Colors.Premultiplied(tint));
     }
 
     private static int StepFor(float side)
@@ -113,12 +114,20 @@ internal sealed class IconCache(IconPainter painter) : IDisposable
         painter.Draw(name, new EngineRect(0f, 0f, size, size), Color.White);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        var texture = target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
+        // The painted texels, read back as the GPU holds them (rows bottom up, as drawing expects), become a texture
+        // with mipmaps made on the CPU.
+        var painted = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Texture2D texture;
+        unsafe
+        {
+            texture = CpuMipmaps.Load(new ReadOnlySpan<byte>(painted.Data, size * size * 4), size, size);
+        }
+
+        Raylib.UnloadImage(painted);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        target.Texture = texture;
-        return new Entry(target) { LastDrawn = frame };
+        return new Entry(texture) { LastDrawn = frame };
     }
 
     public void Dispose()
@@ -131,15 +140,15 @@ internal sealed class IconCache(IconPainter painter) : IDisposable
         disposed = true;
         foreach (var entry in entries.Values)
         {
-            Raylib.UnloadRenderTexture(entry.Texture);
+            Raylib.UnloadTexture(entry.Texture);
         }
 
         entries.Clear();
     }
 
-    private sealed class Entry(RenderTexture2D texture)
+    private sealed class Entry(Texture2D texture)
     {
-        public RenderTexture2D Texture { get; } = texture;
+        public Texture2D Texture { get; } = texture;
 
         public long LastDrawn { get; set; }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using ToyStore.Desktop.Rendering;
 
 namespace ToyStore.Desktop.Ui;
 
@@ -75,24 +76,22 @@ internal sealed class RoundedRects : IDisposable
         }
     }
 
-    // The two pictures side by side, with a texel of clear between them so filtering never mixes them.
+    // The two pictures side by side, with a texel of clear between them so filtering never mixes them. White, so
+    // premultiplied every texel is its alpha four times over.
     private static Texture2D Make(Func<float, float> disc, Func<float, float> blurred)
     {
-        var image = Raylib.GenImageColor(2 * Side, Side, new Color(255, 255, 255, 0));
+        var pixels = new byte[2 * Side * Side * 4];
         for (var py = 0; py < Side; py++)
         {
             for (var px = 0; px < Side; px++)
             {
                 var r = Vector2.Distance(new Vector2(px + 0.5f, py + 0.5f), new Vector2(Half));
-                Raylib.ImageDrawPixel(ref image, px, py, new Color(255, 255, 255, (int)MathF.Round(255f * disc(r))));
-                Raylib.ImageDrawPixel(ref image, Side + px, py, new Color(255, 255, 255, (int)MathF.Round(255f * blurred(r))));
+                pixels.AsSpan(((py * 2 * Side) + px) * 4, 4).Fill((byte)MathF.Round(255f * disc(r)));
+                pixels.AsSpan(((py * 2 * Side) + Side + px) * 4, 4).Fill((byte)MathF.Round(255f * blurred(r)));
             }
         }
 
-        Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
+        var texture = CpuMipmaps.Load(pixels, 2 * Side, Side);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

@@ -2,7 +2,6 @@ using Raylib_cs;
 using ToyStore.Engine.Haptics;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Input;
-using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 
 namespace ToyStore.Desktop.Ui;

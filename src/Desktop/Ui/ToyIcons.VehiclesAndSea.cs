@@ -1,5 +1,5 @@
-using RlColor = Raylib_cs.Color;
 using static ToyStore.Desktop.Ui.Palette;
+using RlColor = Raylib_cs.Color;
 
 namespace ToyStore.Desktop.Ui;
 

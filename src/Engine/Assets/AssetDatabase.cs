@@ -9,32 +9,45 @@ namespace ToyStore.Engine.Assets;
 /// Loads data assets from <c>&lt;root&gt;/&lt;path&gt;.json</c> and keeps one shared instance per path for the whole run.
 /// A file carries no type: the first load of a path decides which asset class it becomes.
 /// </summary>
-public sealed class AssetDatabase
+public sealed class AssetDatabase(string resourcesRoot)
 {
     /// <summary>
     /// One set of options for every database in the process, so the serialiser works out each asset class's
     /// contract once. A reference inside a file resolves through the database reading that file (<see cref="Reading"/>).
+    /// Fixed from the start, so contracts may be worked out on any thread (see <see cref="Describe"/>).
     /// </summary>
-    private static readonly JsonSerializerOptions Options = new(GameJson.AssetOptions)
-    {
-        TypeInfoResolver = GameJson.AssetOptions.TypeInfoResolver!.WithAddedModifier(AssetReferenceConverterFactory.Instance.Apply),
-    };
+    private static readonly JsonSerializerOptions Options = CreateOptions();
 
     [ThreadStatic]
     private static AssetDatabase? reading;
 
+    /// <summary>Works out the contracts of <paramref name="assetTypes"/> ahead of their first read, on any thread: a
+    /// start does it while the window opens. Nothing is read or made.</summary>
+    public static void Describe(IEnumerable<Type> assetTypes)
+    {
+        foreach (var type in assetTypes)
+        {
+            Options.GetTypeInfo(type);
+        }
+    }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions(GameJson.AssetOptions)
+        {
+            TypeInfoResolver = GameJson.AssetOptions.TypeInfoResolver!.WithAddedModifier(AssetReferenceConverterFactory.Instance.Apply),
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+
     private readonly Dictionary<string, DataAsset> loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> loading = new(StringComparer.Ordinal);
-
-    public AssetDatabase(string resourcesRoot)
-    {
-        Root = Path.GetFullPath(resourcesRoot);
-    }
 
     /// <summary>The resources folder copied next to the binaries.</summary>
     public static string DefaultRoot => Path.Combine(PackedFiles.Folder, "Resources");
 
-    public string Root { get; }
+    public string Root { get; } = Path.GetFullPath(resourcesRoot);
 
     /// <summary>The asset at <paramref name="path"/> (e.g. "Money/Money"), or null (logged) when there is none.</summary>
     public T? Load<T>(string path)

@@ -26,7 +26,7 @@ public class GameHost : IDisposable
     private readonly List<IFrameSystem> frameSystems = [];
     private readonly List<ILateFrameSystem> lateFrameSystems = [];
     private readonly FileLogSink? fileLog;
-    private readonly SynchronizationContext? previousContext;
+    private SynchronizationContext? previousContext;
     private bool disposed;
 
     public GameHost(GameHostOptions options)
@@ -159,6 +159,26 @@ public class GameHost : IDisposable
 
     public T RequireSystem<T>()
         where T : class => GetSystem<T>() ?? throw new InvalidOperationException($"The host has no {typeof(T).Name}.");
+
+    /// <summary>
+    /// Makes the calling thread the one that runs this game's frames from now on. Call it between frames, once the
+    /// thread that ran them so far has let go of the game for good (it has ended, or it waits on the caller and
+    /// never touches the game again): the window builds the game on another core while the window opens, then runs
+    /// it on the window's thread.
+    /// </summary>
+    public void MoveLoopHere()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        World.LoopThread.MoveToCurrent();
+        // As on the thread that created the host: awaits from this thread come back through the frame loop, and
+        // disposing the host gives the thread its own context back.
+        var current = SynchronizationContext.Current;
+        if (current != World.Context)
+        {
+            previousContext = current;
+            SynchronizationContext.SetSynchronizationContext(World.Context);
+        }
+    }
 
     /// <summary>Runs one frame with <paramref name="realDelta"/> seconds of real time (clamped to 0.1 s).</summary>
     public void RunFrame(double realDelta)

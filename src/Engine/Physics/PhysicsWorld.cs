@@ -89,7 +89,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     /// <summary>Colliders and bodies switched on before this world was added to the host join it now.</summary>
 
-
     private static void Insert<T>(List<T> list, T item, int id, Func<T, int> idOf)
     {
         var index = list.Count;

@@ -8,10 +8,13 @@ namespace ToyStore.Engine.Scenes;
 /// </summary>
 public sealed class LoopThread
 {
-    private readonly int id = Environment.CurrentManagedThreadId;
+    private volatile int id = Environment.CurrentManagedThreadId;
 
     /// <summary>True on the loop's thread.</summary>
     public bool IsCurrent => Environment.CurrentManagedThreadId == id;
+
+    /// <summary>Makes the calling thread the loop's thread (see <see cref="Hosting.GameHost.MoveLoopHere"/>).</summary>
+    internal void MoveToCurrent() => id = Environment.CurrentManagedThreadId;
 
     /// <summary>Throws unless called on this loop's thread.</summary>
     public void Verify(string what)

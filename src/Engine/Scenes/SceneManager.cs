@@ -59,6 +59,9 @@ public sealed class SceneManager
 
     public bool IsLoaded(string name) => loaded.Any(s => s.Name == name);
 
+    /// <summary>True while a load or unload asked for has not yet been reported done.</summary>
+    public bool IsBusy => operations.Count > 0;
+
     public SceneOperation LoadSceneAsync(string name)
     {
         var operation = new SceneOperation(name, isLoad: true);

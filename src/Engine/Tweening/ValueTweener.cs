@@ -3,27 +3,18 @@ using System.Numerics;
 namespace ToyStore.Engine.Tweening;
 
 /// <summary>Tweens any value that can be blended, through a getter (read once, at start) and a setter.</summary>
-internal sealed class ValueTweener<T> : Tweener
+internal sealed class ValueTweener<T>(
+    Func<T>? getter, Action<T> setter, T? from, T end, float duration, Func<T, T, float, T> blend, Func<T, T, T> add)
+    : Tweener(duration)
     where T : struct
 {
-    private readonly Func<T>? getter;
-    private readonly Action<T> setter;
-    private readonly Func<T, T, float, T> blend;
-    private readonly Func<T, T, T> add;
-    private readonly T? from;
+    private readonly Func<T>? getter = getter;
+    private readonly Action<T> setter = setter;
+    private readonly Func<T, T, float, T> blend = blend;
+    private readonly Func<T, T, T> add = add;
+    private readonly T? from = from;
     private T start;
-    private T end;
-
-    public ValueTweener(Func<T>? getter, Action<T> setter, T? from, T end, float duration, Func<T, T, float, T> blend, Func<T, T, T> add)
-        : base(duration)
-    {
-        this.getter = getter;
-        this.setter = setter;
-        this.from = from;
-        this.end = end;
-        this.blend = blend;
-        this.add = add;
-    }
+    private T end = end;
 
     internal override bool CanBeRelative => true;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ToyStore.Engine.UI;
 
 /// <summary>

@@ -1,6 +1,6 @@
-using ToyStore.Content.UI;
 using ToyStore.Characters;
 using ToyStore.Content.Models;
+using ToyStore.Content.UI;
 using ToyStore.Engine.Scenes;
 using ToyStore.Shoppers;
 

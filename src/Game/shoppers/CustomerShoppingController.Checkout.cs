@@ -1,8 +1,6 @@
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
-using ToyStore.Core.Pooling;
 using ToyStore.Engine.Scenes;
-using ToyStore.Engine.Tweening;
 using ToyStore.Store;
 
 namespace ToyStore.Shoppers;

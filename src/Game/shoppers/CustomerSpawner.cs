@@ -6,7 +6,6 @@ using ToyStore.Core.Pooling;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
-using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
 using ToyStore.Store;
 

@@ -134,7 +134,10 @@ public class WorkerMissionController : Component, IRestricted
         // A draw for a converter with no converter able to take the load falls through to the shelf.
         chosenSpawner = null;
         if (Rng.Value < ConverterChance && spawners.Count > 0) chosenSpawner = FirstConverterWithRoom(spawners);
-        if (chosenSpawner is null && shelf.GetStackController()!.IsFull) chosenSpawner = FirstConverterWithRoom(spawners);
+        if (chosenSpawner is null && shelf.GetStackController()!.IsFull)
+        {
+            chosenSpawner = FirstConverterWithRoom(spawners);
+        }
         else if (chosenSpawner is null)
         {
             goingDeepSpawner = false;

@@ -31,7 +31,7 @@ public sealed class AnimatorTests : HostTest
     [InlineData(0.01f, 0.02f, 1, 0.666667f)]
     [InlineData(0f, 0.02f, 1, 1f)]
     [InlineData(0.1f, 0f, 5, 0f)]
-    public void DampedSetsCloseTheirShareOfTheGap(float damp, float dt, int calls, float expected)
+    public void Damped_sets_close_their_share_of_the_gap(float damp, float dt, int calls, float expected)
     {
         for (var i = 0; i < calls; i++)
         {
@@ -45,7 +45,7 @@ public sealed class AnimatorTests : HostTest
     [InlineData(1f / 60f)]
     [InlineData(0.02f)]
     [InlineData(0.05f)]
-    public void DampingSettlesInAFewDampTimesAtAnyFrameRate(float dt)
+    public void Damping_settles_in_a_few_damp_times_at_any_frame_rate(float dt)
     {
         const float damp = 0.1f;
         const float target = 5f;
@@ -66,7 +66,7 @@ public sealed class AnimatorTests : HostTest
     }
 
     [Fact]
-    public void PlainParametersKeepWhatIsSetAndUnknownOnesReadEmpty()
+    public void Plain_parameters_keep_what_is_set_and_unknown_ones_read_empty()
     {
         animator.SetFloat("Blend", 0.25f);
         animator.SetBool("Working", true);
@@ -84,14 +84,14 @@ public sealed class AnimatorTests : HostTest
     [InlineData(1, -1f, 0f)]
     [InlineData(1, 0f, 0f)]
     [InlineData(0, 0.2f, 1f)]
-    public void LayerWeightsStayBetweenZeroAndOneAndTheBaseLayerWeighsOne(int layer, float set, float expected)
+    public void Layer_weights_stay_between_zero_and_one_and_the_base_layer_weighs_one(int layer, float set, float expected)
     {
         animator.SetLayerWeight(layer, set);
         Assert.Equal(expected, animator.GetLayerWeight(layer));
     }
 
     [Fact]
-    public void TheCarryLayerStartsAtExactlyZeroAndAMissingLayerIsReported()
+    public void The_carry_layer_starts_at_exactly_zero_and_a_missing_layer_is_reported()
     {
         using var log = new LogCapture();
         Assert.Equal(0f, animator.GetLayerWeight(Animator.CarryLayer));
@@ -101,7 +101,7 @@ public sealed class AnimatorTests : HostTest
     }
 
     [Fact]
-    public void SitAndStandTriggersAreTakenByThePose()
+    public void Sit_and_stand_triggers_are_taken_by_the_pose()
     {
         animator.SetTrigger(Animator.SitDown);
         Assert.True(animator.IsTriggerSet(Animator.SitDown));
@@ -117,7 +117,7 @@ public sealed class AnimatorTests : HostTest
     }
 
     [Fact]
-    public void AStandTriggerWhileStandingIsDroppedAndAResetTriggerNeverFires()
+    public void A_stand_trigger_while_standing_is_dropped_and_a_reset_trigger_never_fires()
     {
         animator.SetTrigger(Animator.StandUp);
         Host.Step();
@@ -136,7 +136,7 @@ public sealed class AnimatorTests : HostTest
     }
 
     [Fact]
-    public void HandBonesAreTheRigsHandNodesOnEitherSide()
+    public void Hand_bones_are_the_rigs_hand_nodes_on_either_side()
     {
         var left = animator.GetBoneTransform(HumanBone.LeftHand);
         var right = animator.GetBoneTransform(HumanBone.RightHand);
@@ -151,7 +151,7 @@ public sealed class AnimatorTests : HostTest
     }
 
     [Fact]
-    public void CarryWeightRaisesTheHandsInFrontOfTheChest()
+    public void Carry_weight_raises_the_hands_in_front_of_the_chest()
     {
         var hand = Node("LeftHand");
         var shoulder = Node("LeftUpperArm");
@@ -166,7 +166,7 @@ public sealed class AnimatorTests : HostTest
     }
 
     [Fact]
-    public void WalkingSwingsTheLegsAndBobsTheHipsWhileStandingStillDoesNot()
+    public void Walking_swings_the_legs_and_bobs_the_hips_while_standing_still_does_not()
     {
         var leg = Node("LeftUpperLeg");
         var hips = Node("Hips");
@@ -191,7 +191,7 @@ public sealed class AnimatorTests : HostTest
     }
 
     [Fact]
-    public void SittingLowersTheHipsAndBringsTheThighsForward()
+    public void Sitting_lowers_the_hips_and_brings_the_thighs_forward()
     {
         var hips = Node("Hips");
         var knee = Node("LeftLowerLeg");
@@ -203,7 +203,7 @@ public sealed class AnimatorTests : HostTest
     }
 
     [Fact]
-    public void ThePoseStandsStillAtTimeScaleZero()
+    public void The_pose_stands_still_at_time_scale_zero()
     {
         animator.SetFloat(Animator.Velocity, 5f);
         Host.AdvanceFrames(7);
@@ -217,7 +217,7 @@ public sealed class AnimatorTests : HostTest
     }
 
     [Fact]
-    public void TheRigIsBuiltFromColouredShapesAndScalesToItsHeight()
+    public void The_rig_is_built_from_coloured_shapes_and_scales_to_its_height()
     {
         var rig = character.Transform.Find(HumanoidRig.Root)!;
         var renderers = rig.GameObject.GetComponentsInChildren<MeshRenderer>();

@@ -22,7 +22,7 @@ public sealed class AssetDatabaseTests : IDisposable
     public void Dispose() => resources.Dispose();
 
     [Fact]
-    public void LoadSetsNonPublicFieldsAndTheNameFromTheFile()
+    public void Load_sets_non_public_fields_and_the_name_from_the_file()
     {
         resources.Write("Upgradables/General/Speed.json",
             "{\"levelValues\":[1,1.25,1.5],\"level\":2,\"explanation\":\"Walk faster\",\"Name\":\"Ignored\"}");
@@ -39,7 +39,7 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void InheritedNonPublicFieldsAreSetToo()
+    public void Inherited_non_public_fields_are_set_too()
     {
         resources.Write("Ticket/Ticket.json", "{\"_integer\":3,\"Bonus\":1}");
 
@@ -49,7 +49,7 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void EveryLoadOfAPathGivesTheSameInstance()
+    public void Every_load_of_a_path_gives_the_same_instance()
     {
         var first = database.Load<Item>("Items/Duck");
         first!.itemprice = 9;
@@ -62,7 +62,7 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void LoadAllTakesOnlyThatFolderSortedByName()
+    public void LoadAll_takes_only_that_folder_sorted_by_name()
     {
         var items = database.LoadAll<Item>("Items");
 
@@ -75,7 +75,7 @@ public sealed class AssetDatabaseTests : IDisposable
     [InlineData("Restrictions/Level1", new[] { "A", "B" })]
     [InlineData("Restrictions/Level10", new[] { "Z" })]
     [InlineData("Restrictions/Level", new string[0])]
-    public void FolderNamesMatchExactly(string folder, string[] expected)
+    public void Folder_names_match_exactly(string folder, string[] expected)
     {
         resources.Write("Restrictions/Level1/B.json", "{}");
         resources.Write("Restrictions/Level1/A.json", "{}");
@@ -85,7 +85,7 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void ReferencesToOtherAssetsResolveToTheSharedInstances()
+    public void References_to_other_assets_resolve_to_the_shared_instances()
     {
         resources.Write("Shelves/Front.json",
             "{\"Sold\":\"Items/Duck\",\"Accepts\":[\"Items/Bear\",\"Items/Kite\"],\"counter\":\"Money/Money\"}");
@@ -100,7 +100,7 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void AnotherDatabaseReadsTheFilesAfreshIntoItsOwnInstancesReferencesIncluded()
+    public void Another_database_reads_the_files_afresh_into_its_own_instances_references_included()
     {
         resources.Write("Shelves/Front.json", "{\"Sold\":\"Items/Duck\",\"Accepts\":[\"Items/Bear\"]}");
         var first = database.Load<Shelf>("Shelves/Front")!;
@@ -116,7 +116,7 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void MissingReferencesAreLoggedAndLeftEmpty()
+    public void Missing_references_are_logged_and_left_empty()
     {
         resources.Write("Shelves/Back.json", "{\"Sold\":\"Items/Gone\",\"Accepts\":[\"Items/Bear\",\"Items/Lost\",null]}");
         using var log = new LogCapture();
@@ -130,7 +130,7 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void MissingAssetGivesNullAndIsLogged()
+    public void Missing_asset_gives_null_and_is_logged()
     {
         using var log = new LogCapture();
 
@@ -145,7 +145,7 @@ public sealed class AssetDatabaseTests : IDisposable
     [InlineData("Items\\Duck")]
     [InlineData("/")]
     [InlineData("Items//Duck")]
-    public void PathsThatCouldLeaveTheResourcesFolderAreRefused(string path)
+    public void Paths_that_could_leave_the_resources_folder_are_refused(string path)
     {
         using var log = new LogCapture();
 
@@ -155,7 +155,7 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableAssetGivesNullAndIsLogged()
+    public void Unreadable_asset_gives_null_and_is_logged()
     {
         resources.Write("Items/Broken.json", "{\"itemtype\":");
         using var log = new LogCapture();
@@ -167,7 +167,7 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void APathKeepsTheTypeItWasFirstLoadedAs()
+    public void A_path_keeps_the_type_it_was_first_loaded_as()
     {
         using var log = new LogCapture();
         var money = database.Load<Counter>("Money/Money");
@@ -179,7 +179,7 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void AnAbstractTypeOnlyFindsAssetsAlreadyLoaded()
+    public void An_abstract_type_only_finds_assets_already_loaded()
     {
         using var log = new LogCapture();
 
@@ -191,7 +191,7 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void ACircleOfReferencesEndsInAnEmptyReference()
+    public void A_circle_of_references_ends_in_an_empty_reference()
     {
         resources.Write("Loops/A.json", "{\"Next\":\"Loops/B\"}");
         resources.Write("Loops/B.json", "{\"Next\":\"Loops/A\"}");
@@ -205,7 +205,7 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void FacadeForwardsToTheRunningHostsDatabase()
+    public void Facade_forwards_to_the_running_hosts_database()
     {
         // The host reads its assets from the "Resources" folder of its assets folder.
         using var assetsFolder = new TemporaryFolder();
@@ -222,6 +222,6 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void DefaultRootIsTheResourcesFolderNextToTheBinaries() =>
+    public void DefaultRoot_is_the_resources_folder_next_to_the_binaries() =>
         Assert.Equal(Path.Combine(AppContext.BaseDirectory, "assets", "Resources"), AssetDatabase.DefaultRoot);
 }

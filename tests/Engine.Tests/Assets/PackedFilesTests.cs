@@ -5,7 +5,7 @@ namespace ToyStore.Engine.Tests.Assets;
 public sealed class PackedFilesTests
 {
     [Fact]
-    public void APackedFileIsReadOnceAndAFileElsewhereEveryTime()
+    public void A_packed_file_is_read_once_and_a_file_elsewhere_every_time()
     {
         var packed = Path.Combine(PackedFiles.Folder, "services.json");
         using var folder = new TemporaryFolder();

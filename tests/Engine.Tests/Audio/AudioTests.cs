@@ -12,7 +12,7 @@ public sealed class AudioTests : HostTest
 
     [Theory]
     [MemberData(nameof(ClipNames))]
-    public void EveryNamedClipIsShortAudibleAndFadesOutCleanly(string name)
+    public void Every_named_clip_is_short_audible_and_fades_out_cleanly(string name)
     {
         Assert.True(Bank.TryGet(name, out var clip));
         Assert.InRange(clip.Duration, 0.02, 1.0);
@@ -22,7 +22,7 @@ public sealed class AudioTests : HostTest
     }
 
     [Fact]
-    public void AClipEncodesAsAMono16BitWav()
+    public void A_clip_encodes_as_a_mono_16_bit_WAV()
     {
         Bank.TryGet(SoundNames.Coin, out var clip);
         var wav = WavEncoder.Encode(clip);
@@ -37,7 +37,7 @@ public sealed class AudioTests : HostTest
     }
 
     [Fact]
-    public void RecordingAudioKeepsEveryRequestInOrderWithItsFrame()
+    public void Recording_audio_keeps_every_request_in_order_with_its_frame()
     {
         var audio = new RecordingAudio();
         audio.PlayOneShot(SoundNames.Coin);
@@ -54,7 +54,7 @@ public sealed class AudioTests : HostTest
     }
 
     [Fact]
-    public void TheDefaultBankSoundsTheSameEveryRun()
+    public void The_default_bank_sounds_the_same_every_run()
     {
         Bank.TryGet(SoundNames.Whoosh, out var first);
         SoundBank.CreateDefault().TryGet(SoundNames.Whoosh, out var second);

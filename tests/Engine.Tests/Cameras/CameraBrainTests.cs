@@ -23,7 +23,7 @@ public sealed class CameraBrainTests : HostTest
     }
 
     [Fact]
-    public void TheFirstCameraIsShownAtOnceAndTheHighestPriorityWins()
+    public void The_first_camera_is_shown_at_once_and_the_highest_priority_wins()
     {
         Assert.Same(left, brain.ActiveCamera);
         Assert.False(brain.IsBlending);
@@ -37,7 +37,7 @@ public sealed class CameraBrainTests : HostTest
     }
 
     [Fact]
-    public void ATieGoesToTheCameraRaisedMostRecently()
+    public void A_tie_goes_to_the_camera_raised_most_recently()
     {
         right.Priority = 12;
         left.Priority = 12;
@@ -55,7 +55,7 @@ public sealed class CameraBrainTests : HostTest
     }
 
     [Fact]
-    public void ADisabledCameraHandsBackToTheNextBest()
+    public void A_disabled_camera_hands_back_to_the_next_best()
     {
         right.Priority = 20;
         Host.Step();
@@ -69,7 +69,7 @@ public sealed class CameraBrainTests : HostTest
     [InlineData(0.5, 5.0)]
     [InlineData(0.75, 8.5355)]
     [InlineData(1.0, 10.0)]
-    public void AChangeOfCameraBlendsOverOneSecondWithAnEase(double seconds, double expectedX)
+    public void A_change_of_camera_blends_over_one_second_with_an_ease(double seconds, double expectedX)
     {
         right.Priority = 11;
         Host.Advance(seconds);
@@ -80,7 +80,7 @@ public sealed class CameraBrainTests : HostTest
     }
 
     [Fact]
-    public void TheBlendStandsStillAtTimeScaleZero()
+    public void The_blend_stands_still_at_time_scale_zero()
     {
         right.Priority = 11;
         Host.Advance(0.5);
@@ -96,7 +96,7 @@ public sealed class CameraBrainTests : HostTest
     }
 
     [Fact]
-    public void ACameraRaisedMidBlendTakesOverFromTheBlendedView()
+    public void A_camera_raised_mid_blend_takes_over_from_the_blended_view()
     {
         right.Priority = 11;
         Host.Advance(0.5);
@@ -110,7 +110,7 @@ public sealed class CameraBrainTests : HostTest
     }
 
     [Fact]
-    public void ChangesOfTheLiveCameraAreAnnounced()
+    public void Changes_of_the_live_camera_are_announced()
     {
         var changes = new List<(VirtualCamera?, VirtualCamera?)>();
         brain.LiveCameraChanged += (from, to) => changes.Add((from, to));
@@ -122,7 +122,7 @@ public sealed class CameraBrainTests : HostTest
     }
 
     [Fact]
-    public void AFollowCameraKeepsItsWorldOffsetAndFacesItsLookAtTarget()
+    public void A_follow_camera_keeps_its_world_offset_and_faces_its_look_at_target()
     {
         var target = new GameObject("target").Transform;
         target.Position = new Vector3(3, 0, 4);

@@ -6,7 +6,7 @@ namespace ToyStore.Engine.Tests.Haptics;
 public sealed class HapticsTests : HostTest
 {
     [Fact]
-    public void RecordingHapticsKeepsPulsesAndStops()
+    public void Recording_haptics_keeps_pulses_and_stops()
     {
         var haptics = new RecordingHaptics();
         haptics.Initialize();
@@ -21,7 +21,7 @@ public sealed class HapticsTests : HostTest
     }
 
     [Fact]
-    public void TheFlashHoldsForThePulseThenFades()
+    public void The_flash_holds_for_the_pulse_then_fades()
     {
         var flash = new HapticFlash();
         flash.PlayConstant(0.8f, 0.5f, 0.2f);
@@ -37,7 +37,7 @@ public sealed class HapticsTests : HostTest
     }
 
     [Fact]
-    public void StopPutsTheFlashOutAtOnce()
+    public void Stop_puts_the_flash_out_at_once()
     {
         var flash = new HapticFlash();
         flash.PlayPreset(HapticPreset.HeavyImpact);
@@ -47,7 +47,7 @@ public sealed class HapticsTests : HostTest
     }
 
     [Fact]
-    public void TheFlashRunsOnRealTimeWhenRegistered()
+    public void The_flash_runs_on_real_time_when_registered()
     {
         var flash = new HapticFlash();
         Host.AddSystem(flash);

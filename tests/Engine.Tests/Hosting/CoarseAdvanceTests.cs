@@ -21,7 +21,7 @@ public sealed class CoarseAdvanceTests : HostTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void WaitsRoutinesAndTweensEndWhenTheyWouldUnderFineFrames(bool coarse)
+    public void Waits_routines_and_tweens_end_when_they_would_under_fine_frames(bool coarse)
     {
         // Off a tenth, where the coarse advance has to step finely up to the next one first.
         Host.Advance(0.05);
@@ -45,7 +45,7 @@ public sealed class CoarseAdvanceTests : HostTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AtTimeScaleZeroOnlyRealTimeGoesOnAndScaledTimeResumesWhereItStood(bool coarse)
+    public void At_time_scale_zero_only_real_time_goes_on_and_scaled_time_resumes_where_it_stood(bool coarse)
     {
         Time.TimeScale = 0;
         EndAfter("scaled wait", Frames.Delay(0.5));
@@ -78,7 +78,7 @@ public sealed class CoarseAdvanceTests : HostTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ABodyTakesTheSameFixedStepsAndEndsWhereItWouldUnderFineFrames(bool coarse)
+    public void A_body_takes_the_same_fixed_steps_and_ends_where_it_would_under_fine_frames(bool coarse)
     {
         var walker = new GameObject("walker");
         walker.AddComponent<Rigidbody>(b => b.Velocity = new Vector3(1f, 0f, 0f));
@@ -97,7 +97,7 @@ public sealed class CoarseAdvanceTests : HostTest
     }
 
     [Fact]
-    public void TheCoarseWaitSeesItsConditionAtTheFirstTenthAfterItHoldsAndGivesUpAtItsLimit()
+    public void The_coarse_wait_sees_its_condition_at_the_first_tenth_after_it_holds_and_gives_up_at_its_limit()
     {
         Host.Advance(0.05);
         var done = false;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ToyStore.Engine.Assets;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Navigation;
@@ -20,7 +19,7 @@ public sealed class HostIsolationTests
     }
 
     [Fact]
-    public void ASecondHostInTheProcessStartsWithNothingTheFirstLeftBehind()
+    public void A_second_host_in_the_process_starts_with_nothing_the_first_left_behind()
     {
         var heard = new List<int>();
         List<int>? firstDraws = null;
@@ -50,7 +49,7 @@ public sealed class HostIsolationTests
     }
 
     [Fact]
-    public void WithNoHostRunningThereIsNothingAmbientToReach()
+    public void With_no_host_running_there_is_nothing_ambient_to_reach()
     {
         Run(1, _ => NavMesh.Bake(Vector3.Zero, new Vector3(4f, 0f, 4f), 0.3f));
 

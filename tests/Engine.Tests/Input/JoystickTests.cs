@@ -30,7 +30,7 @@ public sealed class JoystickTests : HostTest
     [InlineData(-300, -400, -0.6f, 0.8f)]
     [InlineData(1, 0, 0.01f, 0f)]
     [InlineData(0, 0, 0f, 0f)]
-    public void TheDragFromThePressPointOverTheRadiusIsTheDirection(float dx, float dy, float x, float y)
+    public void The_drag_from_the_press_point_over_the_radius_is_the_direction(float dx, float dy, float x, float y)
     {
         Drag(new Vector2(dx, dy));
         Near(new Vector2(x, y), joystick.Direction);
@@ -41,7 +41,7 @@ public sealed class JoystickTests : HostTest
     }
 
     [Fact]
-    public void ItAppearsWhereThePressGoesDownAndGoesOnRelease()
+    public void It_appears_where_the_press_goes_down_and_goes_on_release()
     {
         Assert.False(joystick.DrawData.Visible);
         Host.Input.PressAt(Origin);
@@ -61,7 +61,7 @@ public sealed class JoystickTests : HostTest
     }
 
     [Fact]
-    public void HoldJoystickSteersFromTheFrameAfterThePress()
+    public void HoldJoystick_steers_from_the_frame_after_the_press()
     {
         Host.Input.HoldJoystick(new Vector2(0.6f, 0.8f));
         Host.Step();
@@ -79,7 +79,7 @@ public sealed class JoystickTests : HostTest
     }
 
     [Fact]
-    public void FrameHooksSeeTheDragOfTheirOwnFrame()
+    public void Frame_hooks_see_the_drag_of_their_own_frame()
     {
         var walker = new GameObject("walker").AddComponent<Walker>(w => w.Joystick = joystick);
         Host.Input.HoldJoystick(new Vector2(0, 1));
@@ -88,7 +88,7 @@ public sealed class JoystickTests : HostTest
     }
 
     [Fact]
-    public void HiddenTheCurrentPressNoLongerSteersUntilANewOne()
+    public void Hidden_the_current_press_no_longer_steers_until_a_new_one()
     {
         Drag(new Vector2(50, 0));
         joystick.Hide();
@@ -105,7 +105,7 @@ public sealed class JoystickTests : HostTest
     }
 
     [Fact]
-    public void ResettingRecentresUnderTheFingerAndTheDragGoesOnFromThere()
+    public void Resetting_recentres_under_the_finger_and_the_drag_goes_on_from_there()
     {
         Drag(new Vector2(50, 0));
         joystick.ResetInput();
@@ -118,7 +118,7 @@ public sealed class JoystickTests : HostTest
     }
 
     [Fact]
-    public void APressTheUIClaimedNeverReachesTheJoystick()
+    public void A_press_the_UI_claimed_never_reaches_the_joystick()
     {
         Host.AddSystem(new ClaimingPanel(Origin - new Vector2(10), Origin + new Vector2(10)));
         Drag(new Vector2(80, 0));
@@ -145,7 +145,7 @@ public sealed class JoystickTests : HostTest
     [InlineData("W Left", -0.707107f, 0.707107f)]
     [InlineData("A D", 0f, 0f)]
     [InlineData("W Down", 0f, 0f)]
-    public void KeysGiveTheDirectionWhenNoPressSteers(string keys, float x, float y)
+    public void Keys_give_the_direction_when_no_press_steers(string keys, float x, float y)
     {
         foreach (var key in keys.Split(' '))
         {
@@ -159,7 +159,7 @@ public sealed class JoystickTests : HostTest
     }
 
     [Fact]
-    public void APressOverridesTheKeys()
+    public void A_press_overrides_the_keys()
     {
         Host.Input.HoldKey(Key.W);
         Drag(new Vector2(100, 0));
@@ -167,7 +167,7 @@ public sealed class JoystickTests : HostTest
     }
 
     [Fact]
-    public void SwitchedOffItReportsNothingAndIgnoresAPressThatBeganMeanwhile()
+    public void Switched_off_it_reports_nothing_and_ignores_a_press_that_began_meanwhile()
     {
         joystick.GameObject.SetActive(false);
         Host.Input.HoldKey(Key.W);

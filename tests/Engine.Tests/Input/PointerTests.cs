@@ -55,11 +55,11 @@ public sealed class PointerTests : HostTest
     [InlineData("tap 5 5; -; -", "Began Ended None")]
     [InlineData("press 1 1; tap 5 5; release", "Began Moved Ended")]
     [InlineData("click 1 1; cancel; -", "Began Canceled None")]
-    public void PhasesFollowTheScriptedPresses(string script, string expected) =>
+    public void Phases_follow_the_scripted_presses(string script, string expected) =>
         Assert.Equal(expected.Split(' ').Select(Enum.Parse<PointerPhase>), Play(script));
 
     [Fact]
-    public void PressHoldAndReleaseFlagsMatchThePhases()
+    public void Press_hold_and_release_flags_match_the_phases()
     {
         Host.Input.PressAt(new Vector2(100, 200));
         Host.Step();
@@ -84,7 +84,7 @@ public sealed class PointerTests : HostTest
     }
 
     [Fact]
-    public void TheFirstTouchWinsOverTheMouseAndALiftedTouchKeepsItsLastPlace()
+    public void The_first_touch_wins_over_the_mouse_and_a_lifted_touch_keeps_its_last_place()
     {
         Host.Input.PressAt(new Vector2(1, 1));
         Host.Input.TouchDown = true;
@@ -102,7 +102,7 @@ public sealed class PointerTests : HostTest
     }
 
     [Fact]
-    public void AClaimLastsForTheWholePressAndAFreshPressStartsUnclaimed()
+    public void A_claim_lasts_for_the_whole_press_and_a_fresh_press_starts_unclaimed()
     {
         Host.AddSystem(new ClaimingPanel(new Vector2(0, 0), new Vector2(200, 200)));
         Host.Input.PressAt(new Vector2(50, 50));
@@ -121,7 +121,7 @@ public sealed class PointerTests : HostTest
     }
 
     [Fact]
-    public void AClickInsideOneFrameIsAPressWhereItWentDownAndAReleaseTheFrameAfter()
+    public void A_click_inside_one_frame_is_a_press_where_it_went_down_and_a_release_the_frame_after()
     {
         var before = Pointer.PressId;
         Host.Input.Click(new Vector2(300, 400));
@@ -138,7 +138,7 @@ public sealed class PointerTests : HostTest
     }
 
     [Fact]
-    public void APressThatShowsAFrameLateStillBeginsWhereItWentDown()
+    public void A_press_that_shows_a_frame_late_still_begins_where_it_went_down()
     {
         Host.Input.PressAt(new Vector2(1, 1));
         Host.Step();
@@ -155,7 +155,7 @@ public sealed class PointerTests : HostTest
     }
 
     [Fact]
-    public void ABrokenSourceThatPilesUpEdgesIsCutShortAndStillAlternates()
+    public void A_broken_source_that_piles_up_edges_is_cut_short_and_still_alternates()
     {
         for (var i = 0; i < 100; i++)
         {
@@ -176,7 +176,7 @@ public sealed class PointerTests : HostTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AKeyPressedSinceTheLastFrameIsSeenOnceWhetherOrNotItIsStillDown(bool hold)
+    public void A_key_pressed_since_the_last_frame_is_seen_once_whether_or_not_it_is_still_down(bool hold)
     {
         if (hold)
         {
@@ -198,7 +198,7 @@ public sealed class PointerTests : HostTest
     }
 
     [Fact]
-    public void KeysAreReadEachFrame()
+    public void Keys_are_read_each_frame()
     {
         Host.Input.HoldKey(Key.W);
         Host.Input.HoldKey(Key.Left);

@@ -16,7 +16,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void ALongTextIsCutAndSaysHowMuchWasLeftOut()
+    public void A_long_text_is_cut_and_says_how_much_was_left_out()
     {
         Log.Message("Valentines" + new string('x', 1_000_000));
         Log.Message(new string('y', Log.MaxTextLength));
@@ -29,7 +29,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void TheConsoleShowsWarningsAndErrorsOnly()
+    public void The_console_shows_warnings_and_errors_only()
     {
         var output = new StringWriter();
         var errors = new StringWriter();
@@ -54,7 +54,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatFailsOnWritingGivesUpWithOneWarningAndTheConsoleTakesEveryLine()
+    public void A_file_that_fails_on_writing_gives_up_with_one_warning_and_the_console_takes_every_line()
     {
         // Every write to this device fails as on a full disk.
         var sink = FileLogSink.Open("/dev/full") ?? throw new InvalidOperationException("/dev/full did not open");
@@ -77,7 +77,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatCannotBeOpenedGivesNoSinkAndOneWarning()
+    public void A_file_that_cannot_be_opened_gives_no_sink_and_one_warning()
     {
         var blocker = temp.Write("not-a-folder", "");
 
@@ -88,7 +88,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void AWritableFileGetsEveryLineWithItsTime()
+    public void A_writable_file_gets_every_line_with_its_time()
     {
         var path = temp.File("game.log");
         using (var sink = FileLogSink.Open(path)!)

@@ -65,7 +65,7 @@ public sealed class NavMeshTests : HostTest
 
     [Theory]
     [MemberData(nameof(Journeys))]
-    public void PathsRunFromStartToEndOnTheFloorAndClearOfObstacles(Vector3 start, Vector3 end, int maxCorners)
+    public void Paths_run_from_start_to_end_on_the_floor_and_clear_of_obstacles(Vector3 start, Vector3 end, int maxCorners)
     {
         var path = new NavMeshPath();
         Assert.True(mesh.CalculatePath(start, end, path));
@@ -82,7 +82,7 @@ public sealed class NavMeshTests : HostTest
     }
 
     [Fact]
-    public void ADetourIsNotMuchLongerThanTheShortestWayRound()
+    public void A_detour_is_not_much_longer_than_the_shortest_way_round()
     {
         var path = new NavMeshPath();
         Assert.True(mesh.CalculatePath(new Vector3(2f, 0f, 2f), new Vector3(12f, 0f, 2f), path));
@@ -103,7 +103,7 @@ public sealed class NavMeshTests : HostTest
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void PathsFailWhenAnEndIsOffTheMeshOrCutOff(string name, Vector3 start, Vector3 end)
+    public void Paths_fail_when_an_end_is_off_the_mesh_or_cut_off(string name, Vector3 start, Vector3 end)
     {
         var path = new NavMeshPath();
         Assert.True(mesh.CalculatePath(new Vector3(1f, 0f, 1f), new Vector3(2f, 0f, 2f), path));
@@ -125,7 +125,7 @@ public sealed class NavMeshTests : HostTest
 
     [Theory]
     [MemberData(nameof(Samples))]
-    public void SamplePositionFindsTheNearestWalkablePointWithinTheRadius(string name, Vector3 point, float radius, bool found, Vector3 nearest, float distance)
+    public void SamplePosition_finds_the_nearest_walkable_point_within_the_radius(string name, Vector3 point, float radius, bool found, Vector3 nearest, float distance)
     {
         Assert.Equal(found, mesh.SamplePosition(point, radius, out var hit));
         if (found)
@@ -145,13 +145,13 @@ public sealed class NavMeshTests : HostTest
     [InlineData(3f, 9f, true)] // on the trigger pad
     [InlineData(10f, 3f, true)] // where the character stands
     [InlineData(10f, 9f, true)] // under the overhead sign
-    public void IsOnMeshMeasuresFlatWithATolerance(float x, float z, bool expected)
+    public void IsOnMesh_measures_flat_with_a_tolerance(float x, float z, bool expected)
     {
         Assert.Equal(expected, mesh.IsOnMesh(new Vector3(x, 1.7f, z), 0.1f));
     }
 
     [Fact]
-    public void BakingMakesTheMeshCurrentForThisHostOnly()
+    public void Baking_makes_the_mesh_current_for_this_host_only()
     {
         Assert.Same(mesh, NavMesh.Current);
         Assert.Equal(0f, mesh.Height);
@@ -171,7 +171,7 @@ public sealed class NavMeshTests : HostTest
     [InlineData(0.5f, 0.8f, true)]
     [InlineData(1f, 0.7f, false)]
     [InlineData(1f, 1.3f, true)]
-    public void ObstaclesBlockTheirFootprintGrownByTheAgentRadius(float agentRadius, float distanceFromFace, bool walkable)
+    public void Obstacles_block_their_footprint_grown_by_the_agent_radius(float agentRadius, float distanceFromFace, bool walkable)
     {
         var baked = new NavMeshBuilder(Vector3.Zero, new Vector3(10f, 0f, 10f), agentRadius)
             .AddBox(new Vector3(5f, 1f, 5f), new Vector3(2f, 2f, 2f))
@@ -181,7 +181,7 @@ public sealed class NavMeshTests : HostTest
     }
 
     [Fact]
-    public void EveryPointOfAWalkableCellIsAnAgentRadiusClearOfEveryObstacle()
+    public void Every_point_of_a_walkable_cell_is_an_agent_radius_clear_of_every_obstacle()
     {
         // Physics keeps a character's centre an agent radius from solids, so no walkable point may lie nearer.
         for (var x = 0.01f; x < 24f; x += 0.05f)
@@ -199,7 +199,7 @@ public sealed class NavMeshTests : HostTest
     }
 
     [Fact]
-    public void ATurnedBoxBlocksEveryCellThatComesWithinTheRadiusOfIt()
+    public void A_turned_box_blocks_every_cell_that_comes_within_the_radius_of_it()
     {
         var baked = new NavMeshBuilder(Vector3.Zero, new Vector3(6f, 0f, 6f), 0.35f).AddBox(new Vector3(3f, 1f, 3f), new Vector3(2f, 2f, 1f), 30f).Build();
         var box = UprightShapeProbe(new Vector3(3f, 1f, 3f), new Vector3(2f, 2f, 1f), 30f);
@@ -239,7 +239,7 @@ public sealed class NavMeshTests : HostTest
 
     [Theory]
     [MemberData(nameof(NearJourneys))]
-    public void APathNearTheMeshBeginsAndEndsAtItsOwnEndsAndRunsOnTheMeshBetween(string name, Vector3 start, Vector3 end)
+    public void A_path_near_the_mesh_begins_and_ends_at_its_own_ends_and_runs_on_the_mesh_between(string name, Vector3 start, Vector3 end)
     {
         var path = new NavMeshPath();
         Assert.False(mesh.CalculatePath(start, end, path), name);
@@ -253,7 +253,7 @@ public sealed class NavMeshTests : HostTest
     }
 
     [Fact]
-    public void APathNearTheMeshJoinsThroughCellsThatLeadToTheOtherEnd()
+    public void A_path_near_the_mesh_joins_through_cells_that_lead_to_the_other_end()
     {
         // Just inside the closed room's wall: the room's own floor is nearest, but only the floor outside leads on.
         var inside = new Vector3(21.5f, 0f, 1.4f);
@@ -267,7 +267,7 @@ public sealed class NavMeshTests : HostTest
     }
 
     [Fact]
-    public void ExplicitObstaclesAndInactiveCollidersCanBeAdded()
+    public void Explicit_obstacles_and_inactive_colliders_can_be_added()
     {
         var door = new GameObject("door");
         door.Transform.Position = new Vector3(3f, 1f, 9f);
@@ -280,7 +280,7 @@ public sealed class NavMeshTests : HostTest
     }
 
     [Fact]
-    public void SwitchingTheAgentOffAndOnMovesNothing()
+    public void Switching_the_agent_off_and_on_moves_nothing()
     {
         var shopper = new GameObject("shopper");
         shopper.Transform.Position = new Vector3(3f, 0f, 3f);

@@ -27,7 +27,7 @@ public sealed class ShortestPathTests : HostTest
 
     [Theory]
     [MemberData(nameof(OpenFloors))]
-    public void PathsAreFoundWhereverTheCellsConnectAndAreNeverLongerThanTheShortestCellByCellWay(int seed, int width, int depth, double share)
+    public void Paths_are_found_wherever_the_cells_connect_and_are_never_longer_than_the_shortest_cell_by_cell_way(int seed, int width, int depth, double share)
     {
         var random = new Random(seed);
         var blocked = new bool[width, depth];
@@ -59,7 +59,7 @@ public sealed class ShortestPathTests : HostTest
     [InlineData(7, 15, 11)]
     [InlineData(8, 30, 20)]
     [InlineData(9, 12, 40)]
-    public void InAMazeOfCorridorsWithLoopsPathsTakeTheShortestWay(int seed, int rooms, int roomRows)
+    public void In_a_maze_of_corridors_with_loops_paths_take_the_shortest_way(int seed, int rooms, int roomRows)
     {
         var random = new Random(seed);
         AssertQueries(random, Maze(random, rooms, roomRows), corridors: true);

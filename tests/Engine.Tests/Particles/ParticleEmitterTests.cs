@@ -20,7 +20,7 @@ public sealed class ParticleEmitterTests : HostTest
     });
 
     [Fact]
-    public void ParticlesLiveForTheirLifetimeThenGo()
+    public void Particles_live_for_their_lifetime_then_go()
     {
         emitter.Burst(10);
         Host.Advance(0.4);
@@ -31,7 +31,7 @@ public sealed class ParticleEmitterTests : HostTest
     }
 
     [Fact]
-    public void APlayingEmitterEmitsAtItsRateUntilStopped()
+    public void A_playing_emitter_emits_at_its_rate_until_stopped()
     {
         emitter.Lifetime = 10f;
         emitter.Rate = 20f;
@@ -46,7 +46,7 @@ public sealed class ParticleEmitterTests : HostTest
     }
 
     [Fact]
-    public void ParticlesFlyAlongTheAxisAndFallUnderGravity()
+    public void Particles_fly_along_the_axis_and_fall_under_gravity()
     {
         emitter.Transform.Position = new Vector3(1, 0, 0);
         emitter.Gravity = 10f;
@@ -59,7 +59,7 @@ public sealed class ParticleEmitterTests : HostTest
     }
 
     [Fact]
-    public void TheEmitterStandsStillWhilePaused()
+    public void The_emitter_stands_still_while_paused()
     {
         emitter.Burst(3);
         Time.TimeScale = 0f;
@@ -69,7 +69,7 @@ public sealed class ParticleEmitterTests : HostTest
     }
 
     [Fact]
-    public void BurstsStopAtTheCapAndTakeTheirColoursFromTheList()
+    public void Bursts_stop_at_the_cap_and_take_their_colours_from_the_list()
     {
         var colours = new[] { new Color(255, 0, 0), new Color(0, 0, 255) };
         emitter.MaxParticles = 5;
@@ -80,7 +80,7 @@ public sealed class ParticleEmitterTests : HostTest
     }
 
     [Fact]
-    public void HidingTheEmitterClearsItsParticles()
+    public void Hiding_the_emitter_clears_its_particles()
     {
         emitter.Burst(4);
         Assert.Contains(emitter, ParticleEmitter.Active);
@@ -90,7 +90,7 @@ public sealed class ParticleEmitterTests : HostTest
     }
 
     [Fact]
-    public void ParticlesFadeAndResizeOverTheirLife()
+    public void Particles_fade_and_resize_over_their_life()
     {
         var p = new Particle { Lifetime = 1f, StartSize = 0.2f, EndSize = 0.1f, Color = new Color(10, 20, 30, 200), Age = 0.75f };
         Assert.Equal(0.125f, p.CurrentSize, 4);
@@ -99,7 +99,7 @@ public sealed class ParticleEmitterTests : HostTest
     }
 
     [Fact]
-    public void ThePresetsMakeWorkingEmitters()
+    public void The_presets_make_working_emitters()
     {
         var dust = new GameObject("dust").AddComponent<ParticleEmitter>(ParticlePresets.WalkDust);
         var sparkles = new GameObject("sparkles").AddComponent<ParticleEmitter>(ParticlePresets.Sparkles);

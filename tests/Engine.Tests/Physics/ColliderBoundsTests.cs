@@ -20,7 +20,7 @@ public sealed class ColliderBoundsTests : PhysicsTest
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void BoundsFollowTheObjectsPositionYawAndScale(string name, Vector3 center, Vector3 size)
+    public void Bounds_follow_the_objects_position_yaw_and_scale(string name, Vector3 center, Vector3 size)
     {
         var collider = Build(name);
         var bounds = collider.Bounds;
@@ -66,7 +66,7 @@ public sealed class ColliderBoundsTests : PhysicsTest
     }
 
     [Fact]
-    public void CornersAreTheEightCombinationsOfMinAndMax()
+    public void Corners_are_the_eight_combinations_of_min_and_max()
     {
         var bounds = Bounds.FromMinMax(new Vector3(-1f, 0f, 2f), new Vector3(3f, 1f, 5f));
         var corners = bounds.GetCorners();
@@ -83,7 +83,7 @@ public sealed class ColliderBoundsTests : PhysicsTest
     [Theory]
     [InlineData(false, true)] // collider switched off
     [InlineData(true, false)] // object inactive
-    public void SwitchedOffCollidersHaveEmptyBoundsButKeepTheirAuthoredSize(bool colliderEnabled, bool objectActive)
+    public void Switched_off_colliders_have_empty_bounds_but_keep_their_authored_size(bool colliderEnabled, bool objectActive)
     {
         var parent = new GameObject("shelf");
         parent.Transform.Position = new Vector3(4f, 0f, 0f);
@@ -99,7 +99,7 @@ public sealed class ColliderBoundsTests : PhysicsTest
     }
 
     [Fact]
-    public void WorldBoundsOfAnObjectHoldAllItsColliders()
+    public void World_bounds_of_an_object_hold_all_its_colliders()
     {
         var desk = new GameObject("desk");
         desk.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 1f)));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 
@@ -7,7 +6,7 @@ namespace ToyStore.Engine.Tests.Physics;
 public sealed class PhysicsWorldTests : HostTest
 {
     [Fact]
-    public void CollidersLeaveTheWorldWhenSwitchedOffAndReturnInCreationOrder()
+    public void Colliders_leave_the_world_when_switched_off_and_return_in_creation_order()
     {
         var world = PhysicsWorld.Current!;
         var first = new GameObject("first").AddComponent<BoxCollider>();

@@ -35,7 +35,7 @@ public sealed class RaycastTests : PhysicsTest
 
     [Theory]
     [MemberData(nameof(Rays))]
-    public void RaysHitTheNearestSurfaceInReach(string name, Vector3 origin, Vector3 direction, float maxDistance, string? expected, Vector3 normal)
+    public void Rays_hit_the_nearest_surface_in_reach(string name, Vector3 origin, Vector3 direction, float maxDistance, string? expected, Vector3 normal)
     {
         BuildRow();
         var found = Queries.Raycast(new Ray(origin, direction), maxDistance, out var hit);
@@ -50,7 +50,7 @@ public sealed class RaycastTests : PhysicsTest
     }
 
     [Fact]
-    public void RaysSkipLayersOutsideTheMaskAndSwitchedOffColliders()
+    public void Rays_skip_layers_outside_the_mask_and_switched_off_colliders()
     {
         BuildRow();
         GameObject.FindFirst<BoxCollider>()!.Enabled = false;
@@ -69,7 +69,7 @@ public sealed class RaycastTests : PhysicsTest
     [InlineData(8f, 1f, 0.9f, new string[0])]
     [InlineData(10f, 1f, 3.8f, new[] { "sphere", "capsule" })]
     [InlineData(10f, 1f, 4f, new[] { "box", "sphere", "capsule" })]
-    public void OverlapSphereListsWhatItTouchesInCreationOrder(float x, float y, float radius, string[] expected)
+    public void OverlapSphere_lists_what_it_touches_in_creation_order(float x, float y, float radius, string[] expected)
     {
         BuildRow();
         var found = Queries.OverlapSphere(new Vector3(x, y, 0f), radius);

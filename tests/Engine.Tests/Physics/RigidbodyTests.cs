@@ -25,7 +25,7 @@ public sealed class RigidbodyTests : PhysicsTest
     [InlineData(Obstacle.Pillar)]
     [InlineData(Obstacle.Barrel)]
     [InlineData(Obstacle.Crate)]
-    public void ABodyDrivenIntoASolidStopsAtItsFace(Obstacle obstacle)
+    public void A_body_driven_into_a_solid_stops_at_its_face(Obstacle obstacle)
     {
         Build(obstacle);
         var hero = Walker("hero", Vector3.Zero, new Vector3(5f, 0f, 0f));
@@ -75,7 +75,7 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
-    public void ABodyDrivenAtAWallSlidesAlongIt()
+    public void A_body_driven_at_a_wall_slides_along_it()
     {
         Wall("wall", new Vector3(2.5f, 1f, 0f), new Vector3(1f, 2f, 40f));
         var hero = Walker("hero", Vector3.Zero, new Vector3(3f, 0f, 4f));
@@ -88,7 +88,7 @@ public sealed class RigidbodyTests : PhysicsTest
     [Theory]
     [InlineData(-0.2f, 0f)] // a floor slab under the feet
     [InlineData(2.5f, 0.5f)] // a sign hanging above the head
-    public void SolidsBelowTheFeetOrAboveTheHeadDoNotBlock(float bottom, float height)
+    public void Solids_below_the_feet_or_above_the_head_do_not_block(float bottom, float height)
     {
         var slab = new GameObject("slab");
         slab.Transform.Position = new Vector3(5f, bottom + (height == 0f ? 0.2f : height) / 2f, 0f);
@@ -100,7 +100,7 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
-    public void AWallBlocksWhereItStandsNowAfterItIsMovedOrResizedBetweenSteps()
+    public void A_wall_blocks_where_it_stands_now_after_it_is_moved_or_resized_between_steps()
     {
         var wall = Wall("wall", new Vector3(2.5f, 1f, 0f), new Vector3(1f, 2f, 4f));
         var hero = Walker("hero", Vector3.Zero, new Vector3(5f, 0f, 0f));
@@ -117,7 +117,7 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
-    public void AWallSwitchedOnOverAStandingBodyPushesItOut()
+    public void A_wall_switched_on_over_a_standing_body_pushes_it_out()
     {
         var hero = Walker("hero", new Vector3(0.2f, 0f, 0f));
         var wall = Wall("door", new Vector3(-0.5f, 1f, 0f), new Vector3(1f, 2f, 4f));
@@ -133,7 +133,7 @@ public sealed class RigidbodyTests : PhysicsTest
     [Theory]
     [InlineData(true, true)] // kinematic
     [InlineData(false, false)] // body switched off
-    public void KinematicOrSwitchedOffBodiesAreNotMovedByTheirVelocity(bool kinematic, bool enabled)
+    public void Kinematic_or_switched_off_bodies_are_not_moved_by_their_velocity(bool kinematic, bool enabled)
     {
         var hero = Walker("hero", new Vector3(1f, 0f, 1f), new Vector3(5f, 0f, 0f), kinematic);
         var body = hero.GetComponent<Rigidbody>()!;
@@ -145,7 +145,7 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
-    public void KinematicBodiesAreMovedAndTurnedDirectly()
+    public void Kinematic_bodies_are_moved_and_turned_directly()
     {
         Wall("wall", new Vector3(2.5f, 1f, 0f), new Vector3(1f, 2f, 4f));
         var body = Walker("hero", Vector3.Zero, kinematic: true).GetComponent<Rigidbody>()!;
@@ -159,7 +159,7 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
-    public void VelocityStaysOnTheFloorPlaneAndAStoppedBodyReadsExactlyZero()
+    public void Velocity_stays_on_the_floor_plane_and_a_stopped_body_reads_exactly_zero()
     {
         var hero = Walker("hero", Vector3.Zero);
         var body = hero.GetComponent<Rigidbody>()!;
@@ -174,7 +174,7 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
-    public void NothingMovesAtTimeScaleZero()
+    public void Nothing_moves_at_time_scale_zero()
     {
         var hero = Walker("hero", Vector3.Zero, new Vector3(5f, 0f, 0f));
         Time.TimeScale = 0f;
@@ -184,7 +184,7 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
-    public void AZeroScaleSolidBlocksNothingAndBreaksNothing()
+    public void A_zero_scale_solid_blocks_nothing_and_breaks_nothing()
     {
         var wall = Wall("popping", new Vector3(2.5f, 1f, 0f), new Vector3(1f, 2f, 4f));
         wall.Transform.LocalScale = Vector3.Zero;

@@ -17,7 +17,7 @@ public sealed class TriggerContactTests : PhysicsTest
     [InlineData(PadShape.Box)]
     [InlineData(PadShape.Sphere)]
     [InlineData(PadShape.Capsule)]
-    public void WalkingThroughATriggerRaisesEnterStaysThenExitOnBothObjects(PadShape shape)
+    public void Walking_through_a_trigger_raises_enter_stays_then_exit_on_both_objects(PadShape shape)
     {
         var pad = new GameObject("pad");
         pad.AddComponent<ContactRecorder>(r => r.Journal = Journal);
@@ -48,7 +48,7 @@ public sealed class TriggerContactTests : PhysicsTest
     }
 
     [Fact]
-    public void ContactsFlowBetweenABodysTriggerAndAStaticSolid()
+    public void Contacts_flow_between_a_bodys_trigger_and_a_static_solid()
     {
         var crate = Wall("crate", Vector3.Zero, new Vector3(1f, 1f, 1f));
         crate.AddComponent<ContactRecorder>(r => r.Journal = Journal);
@@ -72,7 +72,7 @@ public sealed class TriggerContactTests : PhysicsTest
     [InlineData(true, true, false, false, true)] // a body's trigger on a static solid
     [InlineData(true, false, true, false, false)] // two solids: no trigger, no contact
     [InlineData(true, true, true, false, true)] // a body's trigger on another body's solid
-    public void OnlyPairsWithABodyAndATriggerMakeContacts(bool firstHasBody, bool firstIsTrigger, bool secondHasBody, bool secondIsTrigger, bool expectContacts)
+    public void Only_pairs_with_a_body_and_a_trigger_make_contacts(bool firstHasBody, bool firstIsTrigger, bool secondHasBody, bool secondIsTrigger, bool expectContacts)
     {
         Thing("first", firstHasBody, firstIsTrigger);
         Thing("second", secondHasBody, secondIsTrigger);
@@ -102,7 +102,7 @@ public sealed class TriggerContactTests : PhysicsTest
     }
 
     [Fact]
-    public void CollidersOfOneBodyDoNotTouchEachOther()
+    public void Colliders_of_one_body_do_not_touch_each_other()
     {
         var hero = Walker("hero", Vector3.Zero, kinematic: true);
         var reach = new GameObject("reach", hero.Transform);
@@ -130,7 +130,7 @@ public sealed class TriggerContactTests : PhysicsTest
     [InlineData(Interruption.DisableWalkersCollider)]
     [InlineData(Interruption.DisablePadsCollider)]
     [InlineData(Interruption.DisableWalkersBody)]
-    public void SwitchingOffInsideATriggerRaisesNoExitAndComingBackRaisesAFreshEnter(Interruption interruption)
+    public void Switching_off_inside_a_trigger_raises_no_exit_and_coming_back_raises_a_fresh_enter(Interruption interruption)
     {
         var parent = new GameObject("zone");
         var pad = Pad("pad", Vector3.Zero, parent.Transform);
@@ -176,7 +176,7 @@ public sealed class TriggerContactTests : PhysicsTest
     }
 
     [Fact]
-    public void DestroyingAnObjectInsideATriggerRaisesNoExit()
+    public void Destroying_an_object_inside_a_trigger_raises_no_exit()
     {
         Pad("pad", Vector3.Zero);
         var hero = Walker("hero", Vector3.Zero, kinematic: true);
@@ -190,7 +190,7 @@ public sealed class TriggerContactTests : PhysicsTest
     }
 
     [Fact]
-    public void DeactivatingTheOtherObjectFromAnEnterHookStopsItsDelivery()
+    public void Deactivating_the_other_object_from_an_enter_hook_stops_its_delivery()
     {
         var hero = Walker("hero", Vector3.Zero, kinematic: true);
         var pad = Pad("pad", Vector3.Zero);
@@ -202,7 +202,7 @@ public sealed class TriggerContactTests : PhysicsTest
     }
 
     [Fact]
-    public void MovingATriggerUnderAStandingBodyRaisesEnterThenExit()
+    public void Moving_a_trigger_under_a_standing_body_raises_enter_then_exit()
     {
         Walker("hero", Vector3.Zero, kinematic: true);
         var pad = Pad("pad", new Vector3(5f, 0f, 0f));
@@ -218,7 +218,7 @@ public sealed class TriggerContactTests : PhysicsTest
     }
 
     [Fact]
-    public void ContactsOfManyBodiesMatchABruteForceCount()
+    public void Contacts_of_many_bodies_match_a_brute_force_count()
     {
         var random = new Random(7);
         var triggers = new List<(GameObject Thing, float Radius)>();

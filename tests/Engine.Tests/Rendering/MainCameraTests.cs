@@ -6,7 +6,7 @@ namespace ToyStore.Engine.Tests.Rendering;
 public sealed class MainCameraTests : HostTest
 {
     [Fact]
-    public void TheMainCameraIsTheFirstOnAnActiveObjectAndFollowsCamerasComingAndGoing()
+    public void The_main_camera_is_the_first_on_an_active_object_and_follows_cameras_coming_and_going()
     {
         Assert.Null(Camera.Main);
         var first = new GameObject("first").AddComponent<Camera>();

@@ -9,7 +9,7 @@ public sealed class MeshRendererMaterialTests : HostTest
     private static readonly Color Blue = new(40, 40, 220);
 
     [Fact]
-    public void ColorIsSlotZero()
+    public void Color_is_slot_zero()
     {
         var renderer = new GameObject("box").AddComponent<MeshRenderer>(r => r.Color = Red);
         Assert.Single(renderer.Materials);
@@ -19,7 +19,7 @@ public sealed class MeshRendererMaterialTests : HostTest
     }
 
     [Fact]
-    public void RecolouringOneRendererLeavesAnotherThatSharesItsMaterial()
+    public void Recolouring_one_renderer_leaves_another_that_shares_its_material()
     {
         var shared = new SurfaceMaterial("Painted", Red);
         var first = new GameObject("a").AddComponent<MeshRenderer>(r => r.Material = shared);
@@ -30,7 +30,7 @@ public sealed class MeshRendererMaterialTests : HostTest
     }
 
     [Fact]
-    public void SlotsCanBeSwappedOneAtATimeOrAllTogether()
+    public void Slots_can_be_swapped_one_at_a_time_or_all_together()
     {
         var wall = new GameObject("wall").AddComponent<MeshRenderer>();
         wall.SetMaterials([SurfaceMaterial.Plain(Red), SurfaceMaterial.Plain(Red), SurfaceMaterial.Plain(Red)]);

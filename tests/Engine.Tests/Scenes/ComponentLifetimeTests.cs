@@ -18,7 +18,7 @@ public sealed class ComponentLifetimeTests : HostTest
     [InlineData(Ending.ComponentDestroyed)]
     [InlineData(Ending.ParentDestroyed)]
     [InlineData(Ending.SceneUnloaded)]
-    public void AComponentsOwnWaitEndsQuietlyWithTheComponent(Ending ending)
+    public void A_components_own_wait_ends_quietly_with_the_component(Ending ending)
     {
         using var log = new LogCapture();
         var waiter = ending == Ending.SceneUnloaded ? InALoadedScene() : Under(new GameObject("parent"));
@@ -55,7 +55,7 @@ public sealed class ComponentLifetimeTests : HostTest
     }
 
     [Fact]
-    public void DeactivationAloneLeavesTheLifetimeRunning()
+    public void Deactivation_alone_leaves_the_lifetime_running()
     {
         var waiter = Under(new GameObject("pool"));
         waiter.Begin(untilDone: true);
@@ -69,7 +69,7 @@ public sealed class ComponentLifetimeTests : HostTest
     }
 
     [Fact]
-    public void AWaitStartedAfterTheComponentWentEndsAtOnce()
+    public void A_wait_started_after_the_component_went_ends_at_once()
     {
         var waiter = Under(new GameObject("parent"));
         GameObject.Destroy(waiter.GameObject);

@@ -8,7 +8,7 @@ public sealed class LifecycleTests : HostTest
     private readonly List<string> journal = [];
 
     [Fact]
-    public void ActiveObjectIsCreatedAndEnabledAtOnceThenStartedBeforeItsFirstFrame()
+    public void Active_object_is_created_and_enabled_at_once_then_started_before_its_first_frame()
     {
         var go = new GameObject("a");
         go.AddComponent<HookRecorder>(r => r.Journal = journal);
@@ -21,7 +21,7 @@ public sealed class LifecycleTests : HostTest
     }
 
     [Fact]
-    public void InactiveObjectIsCreatedOnlyAtItsFirstActivation()
+    public void Inactive_object_is_created_only_at_its_first_activation()
     {
         var go = new GameObject("a");
         go.SetActive(false);
@@ -37,7 +37,7 @@ public sealed class LifecycleTests : HostTest
     }
 
     [Fact]
-    public void ChildUnderInactiveParentWaitsForTheParent()
+    public void Child_under_inactive_parent_waits_for_the_parent()
     {
         var parent = new GameObject("p");
         parent.SetActive(false);
@@ -52,7 +52,7 @@ public sealed class LifecycleTests : HostTest
     }
 
     [Fact]
-    public void DisabledComponentIsCreatedButNotStartedUntilEnabled()
+    public void Disabled_component_is_created_but_not_started_until_enabled()
     {
         var go = new GameObject("a");
         var recorder = go.AddComponent<HookRecorder>(r =>
@@ -69,9 +69,8 @@ public sealed class LifecycleTests : HostTest
         Assert.Equal(["Created", "Enabled", "Started", "Frame"], journal);
     }
 
-
     [Fact]
-    public void ComponentPutAwayBeforeItStartedStartsWhenBackInCreationOrderWithNewerOnes()
+    public void Component_put_away_before_it_started_starts_when_back_in_creation_order_with_newer_ones()
     {
         // A pooled object: made, put away inactive before its first frame, and handed out again much later.
         var pooled = new GameObject("pooled");
@@ -89,7 +88,7 @@ public sealed class LifecycleTests : HostTest
             journal);
     }
     [Fact]
-    public void DestroyTakesEffectAtTheEndOfTheFrameDisabledBeforeDestroyed()
+    public void Destroy_takes_effect_at_the_end_of_the_frame_disabled_before_destroyed()
     {
         var go = new GameObject("a");
         var recorder = go.AddComponent<HookRecorder>(r => r.Journal = journal);
@@ -103,7 +102,7 @@ public sealed class LifecycleTests : HostTest
     }
 
     [Fact]
-    public void NeverActivatedComponentIsNotDestroyedEither()
+    public void Never_activated_component_is_not_destroyed_either()
     {
         var go = new GameObject("a");
         go.SetActive(false);
@@ -114,7 +113,7 @@ public sealed class LifecycleTests : HostTest
     }
 
     [Fact]
-    public void PhysicsStepsRunAtFiftyPerSecondAndNotAtTimeScaleZero()
+    public void Physics_steps_run_at_fifty_per_second_and_not_at_time_scale_zero()
     {
         var go = new GameObject("a");
         go.AddComponent<HookRecorder>(r => r.Journal = journal);
@@ -129,7 +128,7 @@ public sealed class LifecycleTests : HostTest
     }
 
     [Fact]
-    public void AtMostFiveFixedStepsRunInOneFrameAndTheBacklogIsDropped()
+    public void At_most_five_fixed_steps_run_in_one_frame_and_the_backlog_is_dropped()
     {
         var go = new GameObject("a");
         go.AddComponent<HookRecorder>(r => r.Journal = journal);
@@ -145,7 +144,7 @@ public sealed class LifecycleTests : HostTest
     }
 
     [Fact]
-    public void TemplateCopiesShareNothingAndRunHooksAfterTheTreeIsBuilt()
+    public void Template_copies_share_nothing_and_run_hooks_after_the_tree_is_built()
     {
         var seen = new List<string>();
         var template = new Template("Toy", () =>
@@ -167,7 +166,7 @@ public sealed class LifecycleTests : HostTest
     }
 
     [Fact]
-    public void LookupsWalkChildrenInOrderAndSkipInactiveUnlessAsked()
+    public void Lookups_walk_children_in_order_and_skip_inactive_unless_asked()
     {
         var root = new GameObject("root");
         var a = new GameObject("a", root.Transform);

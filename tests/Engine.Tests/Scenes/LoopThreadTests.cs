@@ -9,7 +9,7 @@ public sealed class LoopThreadTests : HostTest
 
     [Theory]
     [MemberData(nameof(Uses))]
-    public void ScenesWaitsAndFramesRefuseAnyThreadButTheLoops(string use)
+    public void Scenes_waits_and_frames_refuse_any_thread_but_the_loops(string use)
     {
         var thing = new GameObject("thing");
         thing.SetActive(false);
@@ -19,7 +19,7 @@ public sealed class LoopThreadTests : HostTest
             "activate" => () => thing.SetActive(true),
             "destroy" => () => GameObject.Destroy(thing),
             "wait" => () => _ = Frames.Delay(1),
-            _ => () => Host.Step(),
+            _ => Host.Step,
         };
 
         var error = OnAnotherThread(attempt);
@@ -32,13 +32,57 @@ public sealed class LoopThreadTests : HostTest
     }
 
     [Fact]
-    public void TheLoopsOwnThreadIsTheOneThatBuiltTheGame()
+    public void The_loops_own_thread_is_the_one_that_built_the_game()
     {
         var elsewhere = true;
         OnAnotherThread(() => elsewhere = Host.World.LoopThread.IsCurrent);
 
         Assert.True(Host.World.LoopThread.IsCurrent);
         Assert.False(elsewhere);
+    }
+
+    [Fact]
+    public void A_thread_that_takes_the_game_over_runs_its_frames_and_the_one_before_is_refused()
+    {
+        var thing = new GameObject("thing");
+        var stepped = OnAnotherThread(() =>
+        {
+            Host.MoveLoopHere();
+            Host.Step();
+            thing.SetActive(false);
+        });
+
+        var refused = Record.Exception(Host.Step);
+        Host.MoveLoopHere();
+        Host.Step();
+
+        Assert.Null(stepped);
+        Assert.IsType<InvalidOperationException>(refused);
+        Assert.Contains("frame loop runs on thread", refused.Message);
+        Assert.False(thing.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_await_begun_before_the_game_moves_resumes_on_the_thread_that_runs_it_now()
+    {
+        var resumedOn = -1;
+        async Task WaitAFrame()
+        {
+            await Frames.NextFrame();
+            resumedOn = Environment.CurrentManagedThreadId;
+        }
+
+        Task? waiting = null;
+        OnAnotherThread(() =>
+        {
+            Host.MoveLoopHere();
+            waiting = WaitAFrame();
+        });
+        Host.MoveLoopHere();
+        Host.AdvanceFrames(2);
+
+        Assert.True(waiting!.IsCompletedSuccessfully);
+        Assert.Equal(Environment.CurrentManagedThreadId, resumedOn);
     }
 
     /// <summary>Runs <paramref name="attempt"/> on a thread of its own and waits for it; returns what it threw.</summary>

@@ -11,7 +11,7 @@ public sealed class SceneManagerTests : HostTest
         Host.Scenes.Register("Level", scene => new GameObject("thing").AddComponent<HookRecorder>(r => r.Journal = journal));
 
     [Fact]
-    public void ComponentsAreCreatedBeforeTheLoadReportsDone()
+    public void Components_are_created_before_the_load_reports_done()
     {
         var load = Host.Scenes.LoadSceneAsync("Level");
         var createdWhenDoneSeen = false;
@@ -28,7 +28,7 @@ public sealed class SceneManagerTests : HostTest
     }
 
     [Fact]
-    public void UnloadDestroysTheSceneButNotKeptObjects()
+    public void Unload_destroys_the_scene_but_not_kept_objects()
     {
         var load = Host.Scenes.LoadSceneAsync("Level");
         Host.AdvanceUntil(() => load.IsDone, 1);
@@ -44,7 +44,7 @@ public sealed class SceneManagerTests : HostTest
     }
 
     [Fact]
-    public void UnknownSceneFailsCleanlyAndStillEnds()
+    public void Unknown_scene_fails_cleanly_and_still_ends()
     {
         using var log = new LogCapture();
         var load = Host.Scenes.LoadSceneAsync("Nowhere");
@@ -54,7 +54,7 @@ public sealed class SceneManagerTests : HostTest
     }
 
     [Fact]
-    public void FallbackBuilderServesNamesWithoutTheirOwnBuilder()
+    public void Fallback_builder_serves_names_without_their_own_builder()
     {
         Host.Scenes.SetFallbackBuilder(name => name.StartsWith("Store", StringComparison.Ordinal)
             ? new SceneBuilder(_ => new GameObject(name + " floor"))

@@ -7,7 +7,7 @@ namespace ToyStore.Engine.Tests.Scenes;
 public sealed class TransformTests : HostTest
 {
     [Fact]
-    public void ReparentingKeepsTheWorldPlacementUnlessToldNotTo()
+    public void Reparenting_keeps_the_world_placement_unless_told_not_to()
     {
         var parent = new GameObject("p");
         parent.Transform.Position = new Vector3(10, 0, 5);
@@ -24,7 +24,7 @@ public sealed class TransformTests : HostTest
     }
 
     [Fact]
-    public void ForwardIsPlusZAndYawTurnsItTowardPlusX()
+    public void Forward_is_plus_Z_and_yaw_turns_it_toward_plus_X()
     {
         var go = new GameObject("a");
         AssertClose(Vector3.UnitZ, go.Transform.Forward);
@@ -34,7 +34,7 @@ public sealed class TransformTests : HostTest
     }
 
     [Fact]
-    public void LookRotationFacesTheTarget()
+    public void LookRotation_faces_the_target()
     {
         var go = new GameObject("a");
         go.Transform.LookAt(new Vector3(-3, 0, 0));
@@ -42,7 +42,7 @@ public sealed class TransformTests : HostTest
     }
 
     [Fact]
-    public void ChildWorldPositionFollowsParentScaleAndRotation()
+    public void Child_world_position_follows_parent_scale_and_rotation()
     {
         var parent = new GameObject("p");
         parent.Transform.LocalScale = new Vector3(2, 2, 2);
@@ -54,7 +54,7 @@ public sealed class TransformTests : HostTest
     }
 
     [Fact]
-    public void WorldValuesReadOnceFollowEveryLaterChangeAboveThem()
+    public void World_values_read_once_follow_every_later_change_above_them()
     {
         var root = new GameObject("root");
         var middle = new GameObject("middle", root.Transform);
@@ -79,7 +79,7 @@ public sealed class TransformTests : HostTest
     }
 
     [Fact]
-    public void AnObjectCannotBecomeItsOwnDescendantsChild()
+    public void An_object_cannot_become_its_own_descendants_child()
     {
         var a = new GameObject("a");
         var b = new GameObject("b", a.Transform);

@@ -10,7 +10,7 @@ public sealed class AtomicFileTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Fact]
-    public void WritesUtf8WithoutByteOrderMarkIntoANewFolder()
+    public void Writes_UTF8_without_byte_order_mark_into_a_new_folder()
     {
         var path = temp.File(Path.Combine("SaveData", "GameData.txt"));
 
@@ -24,7 +24,7 @@ public sealed class AtomicFileTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ReplacesTheFileAndKeepsThePreviousOneOnlyWhenAsked(bool keepBackup)
+    public void Replaces_the_file_and_keeps_the_previous_one_only_when_asked(bool keepBackup)
     {
         var path = temp.File("GameData.txt");
         AtomicFile.WriteAllText(path, "first", keepBackup);
@@ -42,7 +42,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void FailedWriteThrowsAndLeavesTheOldFileWhole()
+    public void Failed_write_throws_and_leaves_the_old_file_whole()
     {
         var path = temp.File("GameData.txt");
         AtomicFile.WriteAllText(path, "good");
@@ -57,7 +57,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void ReadSkipsAByteOrderMark()
+    public void Read_skips_a_byte_order_mark()
     {
         var path = temp.File("with-bom.json");
         File.WriteAllText(path, "{}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));

@@ -14,7 +14,7 @@ public sealed class BackgroundFileWriterTests : IDisposable
     }
 
     [Fact]
-    public void AFlushWaitsUntilTheFileIsOnDiskWithThePreviousOneKept()
+    public void A_flush_waits_until_the_file_is_on_disk_with_the_previous_one_kept()
     {
         var path = temp.File(Path.Combine("SaveData", "GameData.txt"));
         writer.Write(path, "first", keepBackup: true);
@@ -29,7 +29,7 @@ public sealed class BackgroundFileWriterTests : IDisposable
     }
 
     [Fact]
-    public void BytesAreCopiedWhenHandedOverSoTheCallerMayReuseItsBufferAtOnce()
+    public void Bytes_are_copied_when_handed_over_so_the_caller_may_reuse_its_buffer_at_once()
     {
         var path = temp.File("GameData.txt");
         var buffer = "{\"PlayerMoney\":41}"u8.ToArray();
@@ -41,7 +41,7 @@ public sealed class BackgroundFileWriterTests : IDisposable
     }
 
     [Fact]
-    public void WritesThatQueueUpBehindOneOnItsWayFoldIntoTheNewest()
+    public void Writes_that_queue_up_behind_one_on_its_way_fold_into_the_newest()
     {
         var save = temp.File("GameData.txt");
         var other = temp.File("prefs.json");
@@ -59,7 +59,7 @@ public sealed class BackgroundFileWriterTests : IDisposable
     }
 
     [Fact]
-    public async Task AReaderNeverFindsTheFileHalfWrittenWhileWritesGoOn()
+    public async Task A_reader_never_finds_the_file_half_written_while_writes_go_on()
     {
         var path = temp.File("GameData.txt");
         var texts = new[] { new string('a', 200_000), new string('b', 150_000) };
@@ -87,7 +87,7 @@ public sealed class BackgroundFileWriterTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteKeepsTheOldFileAndIsToldOnTheThreadThatFlushes()
+    public void A_failed_write_keeps_the_old_file_and_is_told_on_the_thread_that_flushes()
     {
         var path = temp.File("GameData.txt");
         writer.Write(path, "kept");
@@ -111,7 +111,7 @@ public sealed class BackgroundFileWriterTests : IDisposable
     }
 
     [Fact]
-    public void DisposingFinishesTheLastWrite()
+    public void Disposing_finishes_the_last_write()
     {
         var path = temp.File("GameData.txt");
         var last = new BackgroundFileWriter();

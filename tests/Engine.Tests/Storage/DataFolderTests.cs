@@ -12,7 +12,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("from-args", "from-env", "from-args")]
     [InlineData(null, "from-env", "from-env")]
     [InlineData("from-args", null, "from-args")]
-    public void ArgumentBeatsTheEnvironment(string? argument, string? environment, string expected)
+    public void Argument_beats_the_environment(string? argument, string? environment, string expected)
     {
         string[] args = argument is null ? ["--seconds", "3"] : ["--seconds", "3", DataFolder.Option, temp.File(argument)];
         string? Env(string name) => name == DataFolder.EnvironmentVariable && environment is not null ? temp.File(environment) : null;
@@ -24,7 +24,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void DefaultIsTheLocalApplicationDataFolder()
+    public void Default_is_the_local_application_data_folder()
     {
         var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
 
@@ -32,7 +32,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void RelativeFolderBecomesFullAndNestedFoldersAreCreated()
+    public void Relative_folder_becomes_full_and_nested_folders_are_created()
     {
         var nested = Path.Combine(temp.Path, "a", "b");
         var relative = Path.GetRelativePath(Environment.CurrentDirectory, nested);
@@ -47,14 +47,14 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("--data-dir")]
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "--headless")]
-    public void MissingFolderAfterTheOptionIsRefused(params string[] args)
+    public void Missing_folder_after_the_option_is_refused(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => DataFolder.Resolve(args, _ => null));
         Assert.Contains("--data-dir needs a folder", error.Message);
     }
 
     [Fact]
-    public void AFolderThatCannotBeWrittenIsRefusedAndNothingIsLeftBehind()
+    public void A_folder_that_cannot_be_written_is_refused_and_nothing_is_left_behind()
     {
         var blocker = temp.Write("not-a-folder", "");
 

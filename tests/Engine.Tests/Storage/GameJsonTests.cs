@@ -9,7 +9,7 @@ public sealed class GameJsonTests
         "{\"Money\":0,\"Entries\":[],\"totals\":{\"Count\":0,\"Taken\":false,\"Label\":\"\"},\"amounts\":[],\"Title\":\"\"}";
 
     [Fact]
-    public void WritesFieldsInDeclaredOrderCompactWithEnumerationsAsNumbers()
+    public void Writes_fields_in_declared_order_compact_with_enumerations_as_numbers()
     {
         var root = new Root
         {
@@ -28,7 +28,7 @@ public sealed class GameJsonTests
     }
 
     [Fact]
-    public void AbsentRecordsListsAndTextsAreWrittenAsDefaults()
+    public void Absent_records_lists_and_texts_are_written_as_defaults()
     {
         var root = new Root { Entries = null!, totals = null, amounts = null!, Title = null! };
 
@@ -37,7 +37,7 @@ public sealed class GameJsonTests
     }
 
     [Fact]
-    public void RoundTripKeepsEveryValue()
+    public void Round_trip_keeps_every_value()
     {
         var root = new Root
         {
@@ -59,7 +59,7 @@ public sealed class GameJsonTests
     [Theory]
     [InlineData("{}")]
     [InlineData("{\"Entries\":null,\"totals\":null,\"amounts\":null,\"Title\":null}")]
-    public void MissingOrNullKeysReadAsDefaults(string text)
+    public void Missing_or_null_keys_read_as_defaults(string text)
     {
         var root = GameJson.Deserialize<Root>(text);
 
@@ -74,7 +74,7 @@ public sealed class GameJsonTests
     }
 
     [Fact]
-    public void UnknownKeysAreIgnored()
+    public void Unknown_keys_are_ignored()
     {
         var root = GameJson.Deserialize<Root>(
             "{\"Version\":3,\"Money\":8,\"Extra\":{\"a\":[1,{\"b\":null}]},\"totals\":{\"Count\":2,\"Old\":true},\"Doubled\":99}");
@@ -85,7 +85,7 @@ public sealed class GameJsonTests
     }
 
     [Fact]
-    public void BaseClassFieldsComeFirstThenEachClassInDeclaredOrder()
+    public void Base_class_fields_come_first_then_each_class_in_declared_order()
     {
         var record = new DerivedRecord { First = 1, Second = 2, Third = 3, Fourth = 4, Fifth = 5, Included = 6 };
 
@@ -101,11 +101,11 @@ public sealed class GameJsonTests
     [InlineData("{\"Money\":\"12\"}")]
     [InlineData("[]")]
     [InlineData("null")]
-    public void BadTextThrowsJsonException(string text) =>
+    public void Bad_text_throws_JsonException(string text) =>
         Assert.Throws<JsonException>(() => GameJson.Deserialize<Root>(text));
 
     [Fact]
-    public void SaveOptionsLeaveNonPublicFieldsAloneWhileAssetOptionsSetThem()
+    public void SaveOptions_leave_non_public_fields_alone_while_AssetOptions_set_them()
     {
         const string text = "{\"Visible\":1,\"_hidden\":2,\"state\":3}";
 

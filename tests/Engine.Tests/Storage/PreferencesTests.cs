@@ -13,7 +13,7 @@ public sealed class PreferencesTests : IDisposable
     private string PrefsFile => temp.File("prefs.json");
 
     [Fact]
-    public void AbsentKeysGiveTheDefaults()
+    public void Absent_keys_give_the_defaults()
     {
         var prefs = new Preferences(temp.Path);
 
@@ -26,7 +26,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void EverySetIsOnDiskAtOnceAndReadBackByTheNextRun()
+    public void Every_set_is_on_disk_at_once_and_read_back_by_the_next_run()
     {
         var prefs = new Preferences(temp.Path);
 
@@ -44,7 +44,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void WithAWriterEverySetGoesToItAndTheLastIsOnDiskWhenTheWriterIsDone()
+    public void With_a_writer_every_set_goes_to_it_and_the_last_is_on_disk_when_the_writer_is_done()
     {
         var writer = new BackgroundFileWriter();
         var prefs = new Preferences(temp.Path, writer);
@@ -64,7 +64,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void ValueOfTheOtherKindReadsAsTheDefault()
+    public void Value_of_the_other_kind_reads_as_the_default()
     {
         var prefs = new Preferences(temp.Path);
         prefs.SetString("Music", "1");
@@ -77,7 +77,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void SettingAgainReplacesTheKindAndDeleteRemovesTheKey()
+    public void Setting_again_replaces_the_kind_and_delete_removes_the_key()
     {
         var prefs = new Preferences(temp.Path);
         prefs.SetInt("Haptic", 1);
@@ -92,7 +92,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void PreferencesForOneRunStartEmptyKeepWhatIsSetAndLeaveTheFolderAlone()
+    public void Preferences_for_one_run_start_empty_keep_what_is_set_and_leave_the_folder_alone()
     {
         // A damaged file that a normal start would set aside and rebuild.
         const string damaged = "{\"Sound\":1,\"Music\":0,\"Laun";
@@ -127,7 +127,7 @@ public sealed class PreferencesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void DamagedFileIsKeptAsideAndRebuiltFromWhatCanBeRead(string text, string readable)
+    public void Damaged_file_is_kept_aside_and_rebuilt_from_what_can_be_read(string text, string readable)
     {
         File.WriteAllText(PrefsFile, text);
         using var log = new LogCapture();
@@ -145,7 +145,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void EntriesLeftOutAreNamedInTheWarning()
+    public void Entries_left_out_are_named_in_the_warning()
     {
         File.WriteAllText(PrefsFile, "{\"Sound\":1,\"Music\":true,\"Launched\":null}");
         using var log = new LogCapture();
@@ -156,7 +156,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void EverySetKeepsThePreviousFileAsABackup()
+    public void Every_set_keeps_the_previous_file_as_a_backup()
     {
         var prefs = new Preferences(temp.Path);
         prefs.SetInt("Sound", 1);
@@ -168,7 +168,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void DamagedFileIsRebuiltFromItsPreviousCopyWithItsOwnReadableEntriesOnTop()
+    public void Damaged_file_is_rebuilt_from_its_previous_copy_with_its_own_readable_entries_on_top()
     {
         File.WriteAllText(PrefsFile + ".bak", "{\"Launched\":1,\"Music\":1,\"Sound\":1}");
         File.WriteAllText(PrefsFile, "{\"Music\":0,\"Sound\":tru");
@@ -181,7 +181,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void MissingFileBesideItsPreviousCopyTakesTheCopy()
+    public void Missing_file_beside_its_previous_copy_takes_the_copy()
     {
         File.WriteAllText(PrefsFile + ".bak", "{\"Launched\":1,\"LastOpenedScene\":3}");
         using var log = new LogCapture();
@@ -195,7 +195,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void SoundFileIsNotRepaired()
+    public void Sound_file_is_not_repaired()
     {
         File.WriteAllText(PrefsFile, " {\"Sound\":1} \n");
 
@@ -209,7 +209,7 @@ public sealed class PreferencesTests : IDisposable
         string.Join(" ", keys.Where(prefs.HasKey).Select(k => $"{k}={(prefs.GetString(k) is { Length: > 0 } text ? text : prefs.GetInt(k))}"));
 
     [Fact]
-    public void FailedWriteIsLoggedAndTheValueStaysForThisRun()
+    public void Failed_write_is_logged_and_the_value_stays_for_this_run()
     {
         var prefs = new Preferences(temp.Path);
         Directory.CreateDirectory(PrefsFile + ".tmp");
@@ -222,7 +222,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void FacadeForwardsToTheRunningHostsStore()
+    public void Facade_forwards_to_the_running_hosts_store()
     {
         using (var host = new HeadlessHost(new GameHostOptions { DataDirectory = temp.Path, LogToFile = false }))
         {

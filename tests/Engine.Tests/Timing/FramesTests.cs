@@ -7,7 +7,7 @@ namespace ToyStore.Engine.Tests.Timing;
 public sealed class FramesTests : HostTest
 {
     [Fact]
-    public void DelayResumesOnTheLoopAfterItsGameTime()
+    public void Delay_resumes_on_the_loop_after_its_game_time()
     {
         var thread = Environment.CurrentManagedThreadId;
         var resumedOn = -1;
@@ -31,7 +31,7 @@ public sealed class FramesTests : HostTest
     [InlineData(0.3f, 18, false)]
     [InlineData(0.3f, 18, true)]
     [InlineData(2.35f, 141, false)]
-    public void FloatDelayEndsOnTheFrameItsTimeIsReached(float seconds, int frames, bool realTime)
+    public void Float_delay_ends_on_the_frame_its_time_is_reached(float seconds, int frames, bool realTime)
     {
         var done = false;
         RunInFrame(async () =>
@@ -47,7 +47,7 @@ public sealed class FramesTests : HostTest
     }
 
     [Fact]
-    public void WaitsEndInTheOrderTheyBeganAndOnesStartedByAContinuationWaitAFrame()
+    public void Waits_end_in_the_order_they_began_and_ones_started_by_a_continuation_wait_a_frame()
     {
         var order = new List<string>();
         RunInFrame(async () =>
@@ -69,7 +69,7 @@ public sealed class FramesTests : HostTest
     }
 
     [Fact]
-    public void CancelledWaitEndsQuietlyAndItsContinuationNeverRuns()
+    public void Cancelled_wait_ends_quietly_and_its_continuation_never_runs()
     {
         using var log = new LogCapture();
         using var source = new CancellationTokenSource();
@@ -88,7 +88,7 @@ public sealed class FramesTests : HostTest
     }
 
     [Fact]
-    public void WaitWhileAndNextFrameFollowTheFrames()
+    public void WaitWhile_and_NextFrame_follow_the_frames()
     {
         var busy = true;
         var frames = 0;
@@ -107,7 +107,7 @@ public sealed class FramesTests : HostTest
     }
 
     [Fact]
-    public void AFailingFireAndForgetTaskIsLoggedNotThrown()
+    public void A_failing_fire_and_forget_task_is_logged_not_thrown()
     {
         using var log = new LogCapture();
         RunInFrame(async () =>
@@ -121,7 +121,7 @@ public sealed class FramesTests : HostTest
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesDelayButNotRealtimeDelay()
+    public void Time_scale_zero_freezes_delay_but_not_realtime_delay()
     {
         Time.TimeScale = 0;
         var scaled = false;
@@ -143,7 +143,7 @@ public sealed class FramesTests : HostTest
     }
 
     [Fact]
-    public void AWaitStartedFromTheDrivingThreadOutsideAFrameResumesOnTheLoop()
+    public void A_wait_started_from_the_driving_thread_outside_a_frame_resumes_on_the_loop()
     {
         var thread = Environment.CurrentManagedThreadId;
         var resumedOn = -1;

@@ -12,7 +12,7 @@ public sealed class RoutineTests : HostTest
     public RoutineTests() => owner = new GameObject("owner").AddComponent<Owner>();
 
     [Fact]
-    public void StartRunsSynchronouslyToTheFirstWait()
+    public void Start_runs_synchronously_to_the_first_wait()
     {
         owner.StartRoutine(Steps(Wait.NextFrame));
         Assert.Equal(["begin"], journal);
@@ -23,7 +23,7 @@ public sealed class RoutineTests : HostTest
     [Theory]
     [InlineData(0.0, 1)]
     [InlineData(0.5, 30)]
-    public void ScaledWaitsLastTheirFrames(double seconds, int frames)
+    public void Scaled_waits_last_their_frames(double seconds, int frames)
     {
         owner.StartRoutine(Steps(Wait.Seconds(seconds)));
         Host.AdvanceFrames(frames - 1);
@@ -40,7 +40,7 @@ public sealed class RoutineTests : HostTest
     [InlineData(1.1f, 66, false)]
     [InlineData(0.2f, 12, true)]
     [InlineData(0.3f, 18, true)]
-    public void FloatWaitsEndOnTheFrameTheirTimeIsReached(float seconds, int frames, bool realTime)
+    public void Float_waits_end_on_the_frame_their_time_is_reached(float seconds, int frames, bool realTime)
     {
         // 0.2f is a hair over 0.2 s, and twelve 1/60 s frames add up to a hair under or over it.
         owner.StartRoutine(Steps(realTime ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds)));
@@ -51,7 +51,7 @@ public sealed class RoutineTests : HostTest
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesScaledWaitsButNotRealTimeOnes()
+    public void Time_scale_zero_freezes_scaled_waits_but_not_real_time_ones()
     {
         Time.TimeScale = 0;
         owner.StartRoutine(Steps(Wait.Seconds(0.1), "scaled"));
@@ -62,7 +62,7 @@ public sealed class RoutineTests : HostTest
     }
 
     [Fact]
-    public void UntilIsTestedAtOnceThenEachFrame()
+    public void Until_is_tested_at_once_then_each_frame()
     {
         var open = true;
         owner.StartRoutine(Steps(Wait.Until(() => open)));
@@ -79,7 +79,7 @@ public sealed class RoutineTests : HostTest
     }
 
     [Fact]
-    public void DeactivatingTheObjectStopsItsRoutinesButDisablingTheComponentDoesNot()
+    public void Deactivating_the_object_stops_its_routines_but_disabling_the_component_does_not()
     {
         var kept = owner.StartRoutine(Steps(Wait.Seconds(0.1), "kept"));
         owner.Enabled = false;
@@ -97,7 +97,7 @@ public sealed class RoutineTests : HostTest
     }
 
     [Fact]
-    public void RoutineWaitsForANestedRoutineAndCanBeStoppedByItsHandle()
+    public void Routine_waits_for_a_nested_routine_and_can_be_stopped_by_its_handle()
     {
         var inner = owner.StartRoutine(Steps(Wait.Seconds(0.1), "inner"));
         owner.StartRoutine(Steps(inner, "outer"));
@@ -111,7 +111,7 @@ public sealed class RoutineTests : HostTest
     }
 
     [Fact]
-    public void PhysicsStepWaitResumesAfterAFixedStep()
+    public void Physics_step_wait_resumes_after_a_fixed_step()
     {
         owner.StartRoutine(Steps(Wait.PhysicsStep));
         Time.TimeScale = 0;

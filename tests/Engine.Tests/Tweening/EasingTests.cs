@@ -8,7 +8,7 @@ public sealed class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryEaseStartsAtZeroAndEndsAtOne(Ease ease)
+    public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));
@@ -30,7 +30,7 @@ public sealed class EasingTests
     [InlineData(Ease.InBack, -0.087698f)]
     [InlineData(Ease.OutBack, 1.087698f)]
     [InlineData(Ease.InOutBack, 0.5f)]
-    public void MidpointsFollowTheirCurves(Ease ease, float atHalf) =>
+    public void Midpoints_follow_their_curves(Ease ease, float atHalf) =>
         Assert.Equal(atHalf, Easing.Evaluate(ease, 0.5f), 4);
 
     [Theory]
@@ -39,9 +39,9 @@ public sealed class EasingTests
     [InlineData(Ease.InOutQuad, 0.25f, 0.125f)]
     [InlineData(Ease.InOutQuad, 0.75f, 0.875f)]
     [InlineData(Ease.InOutSine, 0.25f, 0.146447f)]
-    public void InOutCurvesAreSymmetricHalves(Ease ease, float t, float expected) =>
+    public void In_out_curves_are_symmetric_halves(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
 
     [Fact]
-    public void TheDefaultIsOutQuad() => Assert.Equal(Ease.OutQuad, Easing.Default);
+    public void The_default_is_OutQuad() => Assert.Equal(Ease.OutQuad, Easing.Default);
 }

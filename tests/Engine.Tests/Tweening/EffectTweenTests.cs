@@ -38,7 +38,7 @@ public sealed class EffectTweenTests : TweenTest
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void EffectsMoveAboutTheStartWithinTheirReachAndEndOnIt(string effect)
+    public void Effects_move_about_the_start_within_their_reach_and_end_on_it(string effect)
     {
         var t = Thing.Transform;
         t.LocalPosition = new Vector3(1, 2, 3);
@@ -60,7 +60,7 @@ public sealed class EffectTweenTests : TweenTest
     }
 
     [Fact]
-    public void ShakesRepeatUnderTheSameSeed()
+    public void Shakes_repeat_under_the_same_seed()
     {
         List<Vector3> Record(string name)
         {

@@ -13,7 +13,7 @@ public sealed class SequenceTests : TweenTest
         Tween.Float(0, 1, duration, _ => { }).OnStart(() => Note(name + " start")).OnComplete(() => Note(name + " end"));
 
     [Fact]
-    public void AppendJoinIntervalAndCallbacksRunInTimelineOrder()
+    public void Append_Join_Interval_and_callbacks_run_in_timeline_order()
     {
         var sequence = Tween.Sequence()
             .Append(Step("a", 0.2f))
@@ -36,7 +36,7 @@ public sealed class SequenceTests : TweenTest
     }
 
     [Fact]
-    public void AChildTakesItsStartValueWhenTheTimelineReachesIt()
+    public void A_child_takes_its_start_value_when_the_timeline_reaches_it()
     {
         var t = Thing.Transform;
         Tween.Sequence().AppendInterval(0.5f).Append(t.MoveXTo(4, 0.5f).SetEase(Ease.Linear));
@@ -52,7 +52,7 @@ public sealed class SequenceTests : TweenTest
     [InlineData(LoopType.Yoyo, 1.25, 1f, 0.5f)]
     [InlineData(LoopType.Yoyo, 1.75, 0.5f, 0f)]
     [InlineData(LoopType.Yoyo, 2.5, 0f, 0f)]
-    public void LoopingSequencesRewindOrPlayBackTheirChildren(LoopType type, double seconds, float x, float y)
+    public void Looping_sequences_rewind_or_play_back_their_children(LoopType type, double seconds, float x, float y)
     {
         var t = Thing.Transform;
         Tween.Sequence()
@@ -65,7 +65,7 @@ public sealed class SequenceTests : TweenTest
     }
 
     [Fact]
-    public void CallbacksRunAgainOnEveryRestartedLoop()
+    public void Callbacks_run_again_on_every_restarted_loop()
     {
         var calls = 0;
         Tween.Sequence().AppendInterval(0.25f).AppendCallback(() => calls++).SetLoops(3);
@@ -74,7 +74,7 @@ public sealed class SequenceTests : TweenTest
     }
 
     [Fact]
-    public void KillingASequenceKillsItsChildrenWithoutCompletingThem()
+    public void Killing_a_sequence_kills_its_children_without_completing_them()
     {
         var kills = 0;
         var completes = 0;
@@ -89,7 +89,7 @@ public sealed class SequenceTests : TweenTest
     }
 
     [Fact]
-    public void ASequenceRefusesTweensThatCannotTakeAPlace()
+    public void A_sequence_refuses_tweens_that_cannot_take_a_place()
     {
         var started = Tween.Float(0, 1, 1f, _ => { });
         Host.Step();
@@ -106,7 +106,7 @@ public sealed class SequenceTests : TweenTest
     }
 
     [Fact]
-    public void AwaitingASequenceEndsWithItsLastChild()
+    public void Awaiting_a_sequence_ends_with_its_last_child()
     {
         var task = Tween.Sequence().Append(Tween.Float(0, 1, 0.2f, _ => { })).AppendInterval(0.2f).AsTask();
         RunTo(0.35);

@@ -8,7 +8,7 @@ namespace ToyStore.Engine.Tests.Tweening;
 public sealed class TweenKillTests : TweenTest
 {
     [Fact]
-    public void KillingWithoutCompletingLeavesTheValueMidwayAndSkipsOnComplete()
+    public void Killing_without_completing_leaves_the_value_midway_and_skips_OnComplete()
     {
         var t = Thing.Transform;
         var completed = false;
@@ -27,7 +27,7 @@ public sealed class TweenKillTests : TweenTest
     }
 
     [Fact]
-    public void KillingWithCompleteJumpsToTheEnd()
+    public void Killing_with_complete_jumps_to_the_end()
     {
         var t = Thing.Transform;
         var completed = 0;
@@ -43,7 +43,7 @@ public sealed class TweenKillTests : TweenTest
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void KillByTargetOrIdStopsThatObjectsTweensOnly(string key)
+    public void Kill_by_target_or_ID_stops_that_objects_tweens_only(string key)
     {
         var t = Thing.Transform;
         var other = new GameObject("other").Transform;
@@ -66,7 +66,7 @@ public sealed class TweenKillTests : TweenTest
     }
 
     [Fact]
-    public void KillByTargetReachesIntoSequencesAndTheRestPlaysOn()
+    public void Kill_by_target_reaches_into_sequences_and_the_rest_plays_on()
     {
         var a = Thing.Transform;
         var b = new GameObject("b").Transform;
@@ -84,7 +84,7 @@ public sealed class TweenKillTests : TweenTest
     }
 
     [Fact]
-    public void CompleteByIdEndsTheTweenAtOnceAndEndlessOnesFinishTheirLoop()
+    public void Complete_by_ID_ends_the_tween_at_once_and_endless_ones_finish_their_loop()
     {
         var done = new List<string>();
         var value = 0f;
@@ -101,7 +101,7 @@ public sealed class TweenKillTests : TweenTest
     }
 
     [Fact]
-    public void ADestroyedTargetStopsItsTweenQuietly()
+    public void A_destroyed_target_stops_its_tween_quietly()
     {
         using var log = new LogCapture();
         var t = Thing.Transform;
@@ -124,7 +124,7 @@ public sealed class TweenKillTests : TweenTest
     }
 
     [Fact]
-    public void AFailingSetterIsLoggedAndStopsOnlyItsTween()
+    public void A_failing_setter_is_logged_and_stops_only_its_tween()
     {
         using var log = new LogCapture();
         var calls = 0;
@@ -143,7 +143,7 @@ public sealed class TweenKillTests : TweenTest
     }
 
     [Fact]
-    public void KillingATweenAgainOrAfterItEndedChangesNothing()
+    public void Killing_a_tween_again_or_after_it_ended_changes_nothing()
     {
         var kills = 0;
         var tween = Tween.Float(0, 1, 0.1f, _ => { }).OnKill(() => kills++);

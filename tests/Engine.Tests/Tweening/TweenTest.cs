@@ -1,6 +1,5 @@
 using System.Numerics;
 using ToyStore.Engine.Scenes;
-using ToyStore.Engine.Tweening;
 
 namespace ToyStore.Engine.Tests.Tweening;
 

@@ -28,7 +28,7 @@ public sealed class TweenTimingTests : TweenTest
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void TransformTweensReachTheirEndOnTheLastFrameOfTheirDuration(string kind)
+    public void Transform_tweens_reach_their_end_on_the_last_frame_of_their_duration(string kind)
     {
         var (tween, read, end) = Make(kind);
         var start = read();
@@ -51,7 +51,7 @@ public sealed class TweenTimingTests : TweenTest
     }
 
     [Fact]
-    public void ValueTweensCallTheirSetterEachFrameAndEndExactly()
+    public void Value_tweens_call_their_setter_each_frame_and_end_exactly()
     {
         var seen = new List<float>();
         var updates = 0;
@@ -77,7 +77,7 @@ public sealed class TweenTimingTests : TweenTest
     [InlineData(-1, LoopType.Restart, 10.25, 0.5f, false)]
     [InlineData(-1, LoopType.Yoyo, 10.75, 0.5f, false)]
     [InlineData(-1, LoopType.Yoyo, 10.6, 0.8f, false)]
-    public void LoopsReplayOrReturn(int loops, LoopType type, double seconds, float expected, bool complete)
+    public void Loops_replay_or_return(int loops, LoopType type, double seconds, float expected, bool complete)
     {
         var value = 0f;
         var completions = 0;
@@ -91,7 +91,7 @@ public sealed class TweenTimingTests : TweenTest
     }
 
     [Fact]
-    public void TheStartValueIsTakenWhenTheDelayEnds()
+    public void The_start_value_is_taken_when_the_delay_ends()
     {
         var t = Thing.Transform;
         var started = -1L;
@@ -110,7 +110,7 @@ public sealed class TweenTimingTests : TweenTest
     }
 
     [Fact]
-    public void AStartValueSetRightAfterCreatingTheTweenBecomesTheStart()
+    public void A_start_value_set_right_after_creating_the_tween_becomes_the_start()
     {
         var t = Thing.Transform;
         t.LocalMoveTo(new Vector3(0, 0, 4), 0.5f).SetEase(Ease.Linear);
@@ -122,7 +122,7 @@ public sealed class TweenTimingTests : TweenTest
     [Theory]
     [InlineData(false, 0f)]
     [InlineData(true, 1f)]
-    public void TimeScaleZeroFreezesScaledTweensWhileUnscaledOnesGoOn(bool unscaled, float expected)
+    public void Time_scale_zero_freezes_scaled_tweens_while_unscaled_ones_go_on(bool unscaled, float expected)
     {
         var value = 0f;
         Tween.Float(0, 1, 0.5f, v => value = v).SetUpdate(unscaled);
@@ -136,7 +136,7 @@ public sealed class TweenTimingTests : TweenTest
     }
 
     [Fact]
-    public void HalfTimeScaleTakesTwiceAsLong()
+    public void Half_time_scale_takes_twice_as_long()
     {
         var tween = Tween.Float(0, 1, 0.5f, _ => { });
         Time.TimeScale = 0.5f;
@@ -147,7 +147,7 @@ public sealed class TweenTimingTests : TweenTest
     }
 
     [Fact]
-    public void JumpsArcAboveTheLineAndLandOnTheEnd()
+    public void Jumps_arc_above_the_line_and_land_on_the_end()
     {
         var t = Thing.Transform;
         var end = new Vector3(2, 0, 0);
@@ -167,7 +167,7 @@ public sealed class TweenTimingTests : TweenTest
     }
 
     [Fact]
-    public void RotationsTurnTheShortWayOrByTheAskedAngle()
+    public void Rotations_turn_the_short_way_or_by_the_asked_angle()
     {
         var t = Thing.Transform;
         t.LocalRotateTo(new Vector3(0, 90, 0), 0.5f).SetEase(Ease.Linear);
@@ -190,7 +190,7 @@ public sealed class TweenTimingTests : TweenTest
     }
 
     [Fact]
-    public void RelativeTweensAddTheirEndToTheStart()
+    public void Relative_tweens_add_their_end_to_the_start()
     {
         var t = Thing.Transform;
         t.Position = new Vector3(1, 2, 3);
@@ -200,7 +200,7 @@ public sealed class TweenTimingTests : TweenTest
     }
 
     [Fact]
-    public void ZeroDurationTweensLandOnTheNextFrame()
+    public void Zero_duration_tweens_land_on_the_next_frame()
     {
         var t = Thing.Transform;
         var tween = t.ScaleTo(3, 0f);
@@ -210,7 +210,7 @@ public sealed class TweenTimingTests : TweenTest
     }
 
     [Fact]
-    public async Task AwaitingATweenEndsWhenItCompletes()
+    public async Task Awaiting_a_tween_ends_when_it_completes()
     {
         var tween = Tween.Float(0, 1, 0.5f, _ => { });
         var task = tween.AsTask();

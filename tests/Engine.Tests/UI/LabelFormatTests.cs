@@ -11,7 +11,7 @@ public sealed class LabelFormatTests
     [InlineData(1234567L, "1234567")]
     [InlineData(-250L, "-250")]
     [InlineData(long.MaxValue, "9223372036854775807")]
-    public void IntegersArePlainDecimal(long value, string expected) => Assert.Equal(expected, LabelFormat.Integer(value));
+    public void Integers_are_plain_decimal(long value, string expected) => Assert.Equal(expected, LabelFormat.Integer(value));
 
     [Theory]
     [InlineData(0.1f, "0.1")]
@@ -23,10 +23,10 @@ public sealed class LabelFormatTests
     [InlineData(-0.75f, "-0.75")]
     [InlineData(-0f, "0")]
     [InlineData(0.0001f, "0.0001")]
-    public void RealsUseTheGeneralFormatWithSevenDigits(float value, string expected) => Assert.Equal(expected, LabelFormat.Real(value));
+    public void Reals_use_the_general_format_with_seven_digits(float value, string expected) => Assert.Equal(expected, LabelFormat.Real(value));
 
     [Fact]
-    public void RealsIgnoreTheMachineCulture()
+    public void Reals_ignore_the_machine_culture()
     {
         var previous = CultureInfo.CurrentCulture;
         try
@@ -45,7 +45,7 @@ public sealed class LabelFormatTests
     [InlineData(7, 2, "07")]
     [InlineData(12, 2, "12")]
     [InlineData(123, 2, "123")]
-    public void PaddedKeepsTheDigitsAsked(long value, int digits, string expected) => Assert.Equal(expected, LabelFormat.Padded(value, digits));
+    public void Padded_keeps_the_digits_asked(long value, int digits, string expected) => Assert.Equal(expected, LabelFormat.Padded(value, digits));
 
     [Theory]
     [InlineData(0.0, "0:00", "00:00:00")]
@@ -55,7 +55,7 @@ public sealed class LabelFormatTests
     [InlineData(90000.0, "1500:00", "25:00:00")]
     [InlineData(-3.0, "0:00", "00:00:00")]
     [InlineData(double.NaN, "0:00", "00:00:00")]
-    public void TimersShowWholeSeconds(double seconds, string minutes, string hours)
+    public void Timers_show_whole_seconds(double seconds, string minutes, string hours)
     {
         Assert.Equal(minutes, LabelFormat.MinutesSeconds(seconds));
         Assert.Equal(hours, LabelFormat.HoursMinutesSeconds(seconds));

@@ -40,7 +40,7 @@ public sealed class UiBackKeyTests : UiTest
     }
 
     [Fact]
-    public void EachEscClosesTheTopmostScreenAsItsCloseButtonWould()
+    public void Each_Esc_closes_the_topmost_screen_as_its_close_button_would()
     {
         Screen("settings");
         Screen("shops");
@@ -53,7 +53,7 @@ public sealed class UiBackKeyTests : UiTest
     }
 
     [Fact]
-    public void ATopScreenWithoutABackButtonKeepsEscFromTheOneBelow()
+    public void A_top_screen_without_a_back_button_keeps_Esc_from_the_one_below()
     {
         Screen("settings");
         var offline = Screen("offline", withBackButton: false);
@@ -66,7 +66,7 @@ public sealed class UiBackKeyTests : UiTest
     }
 
     [Fact]
-    public void AModalOverTheScreenKeepsEscFromIt()
+    public void A_modal_over_the_screen_keeps_Esc_from_it()
     {
         Screen("settings");
         var overlay = ScreenCanvas("overlay", sortOrder: 10);
@@ -76,7 +76,7 @@ public sealed class UiBackKeyTests : UiTest
     }
 
     [Fact]
-    public void ABackButtonThatIsNotInteractableIsNotClicked()
+    public void A_back_button_that_is_not_interactable_is_not_clicked()
     {
         var screen = Screen("reward");
         screen.GetComponentsInChildren<UiButton>().Single().Interactable = false;

@@ -14,7 +14,7 @@ public sealed class UiButtonTests : UiTest
     public UiButtonTests() => button = Button(ScreenCanvas().Transform, "play", new Vector2(100, 100), new Vector2(200, 200));
 
     [Fact]
-    public void EveryListenerRunsInOrderUntilRemoved()
+    public void Every_listener_runs_in_order_until_removed()
     {
         void First() => journal.Add("first");
         void Second() => journal.Add("second");
@@ -34,7 +34,7 @@ public sealed class UiButtonTests : UiTest
     }
 
     [Fact]
-    public void AFailingListenerIsLoggedAndTheOthersStillRun()
+    public void A_failing_listener_is_logged_and_the_others_still_run()
     {
         using var log = new LogCapture();
         button.AddListener(() => throw new InvalidOperationException("boom"));
@@ -45,7 +45,7 @@ public sealed class UiButtonTests : UiTest
     }
 
     [Fact]
-    public void ANonInteractableButtonIgnoresClicksButStillTakesThePress()
+    public void A_non_interactable_button_ignores_clicks_but_still_takes_the_press()
     {
         button.AddListener(() => journal.Add("click"));
         button.Interactable = false;
@@ -60,7 +60,7 @@ public sealed class UiButtonTests : UiTest
     }
 
     [Fact]
-    public void AClickNeedsThePressAndReleaseOnTheButton()
+    public void A_click_needs_the_press_and_release_on_the_button()
     {
         button.AddListener(() => journal.Add("click"));
         Host.Step();
@@ -80,7 +80,7 @@ public sealed class UiButtonTests : UiTest
     }
 
     [Fact]
-    public void APressedButtonLooksPressedOnlyWhileHeldOverIt()
+    public void A_pressed_button_looks_pressed_only_while_held_over_it()
     {
         var panel = button.GetComponent<UiPanel>()!;
         Host.Step();
@@ -105,7 +105,7 @@ public sealed class UiButtonTests : UiTest
     }
 
     [Fact]
-    public void ANonInteractableButtonLooksGreyedOut()
+    public void A_non_interactable_button_looks_greyed_out()
     {
         Host.Step();
         var normal = Ui.DrawList.Commands.Single().Color;
@@ -118,7 +118,7 @@ public sealed class UiButtonTests : UiTest
     }
 
     [Fact]
-    public void ClickingFromCodeRespectsVisibility()
+    public void Clicking_from_code_respects_visibility()
     {
         button.AddListener(() => journal.Add("click"));
         Assert.True(button.Click());
@@ -131,7 +131,7 @@ public sealed class UiButtonTests : UiTest
     }
 
     [Fact]
-    public void AListenerMayRemoveItselfDuringTheClick()
+    public void A_listener_may_remove_itself_during_the_click()
     {
         Action? once = null;
         once = () =>

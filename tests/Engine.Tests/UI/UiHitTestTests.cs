@@ -1,5 +1,4 @@
 using System.Numerics;
-using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 
@@ -10,7 +9,7 @@ public sealed class UiHitTestTests : UiTest
     private readonly List<string> clicks = [];
 
     [Fact]
-    public void ThePointerLandsOnWhatIsDrawnLast()
+    public void The_pointer_lands_on_what_is_drawn_last()
     {
         var canvas = ScreenCanvas();
         Button(canvas.Transform, "under", new Vector2(100, 100), new Vector2(200, 200), clicks);
@@ -23,7 +22,7 @@ public sealed class UiHitTestTests : UiTest
     }
 
     [Fact]
-    public void AHigherSortOrderCanvasIsHitFirstWhateverItsAge()
+    public void A_higher_sort_order_canvas_is_hit_first_whatever_its_age()
     {
         var high = ScreenCanvas("high", sortOrder: 10);
         var low = ScreenCanvas("low", sortOrder: 0);
@@ -34,7 +33,7 @@ public sealed class UiHitTestTests : UiTest
     }
 
     [Fact]
-    public void ALabelOverAButtonLetsThePressThroughAndAPlainPanelTakesIt()
+    public void A_label_over_a_button_lets_the_press_through_and_a_plain_panel_takes_it()
     {
         var canvas = ScreenCanvas();
         var button = Button(canvas.Transform, "buy", new Vector2(0, 0), new Vector2(300, 100), clicks);
@@ -52,7 +51,7 @@ public sealed class UiHitTestTests : UiTest
     }
 
     [Fact]
-    public void APressOnTheUiIsClaimedAndOneBesideItIsNot()
+    public void A_press_on_the_UI_is_claimed_and_one_beside_it_is_not()
     {
         var canvas = ScreenCanvas();
         Button(canvas.Transform, "settings", new Vector2(0, 0), new Vector2(100, 100), clicks);
@@ -65,7 +64,7 @@ public sealed class UiHitTestTests : UiTest
     }
 
     [Fact]
-    public void AModalBlocksEverythingUnderItButNotItsOwnButtons()
+    public void A_modal_blocks_everything_under_it_but_not_its_own_buttons()
     {
         var hud = ScreenCanvas("hud");
         Button(hud.Transform, "hud", new Vector2(0, 0), new Vector2(200, 200), clicks);
@@ -89,7 +88,7 @@ public sealed class UiHitTestTests : UiTest
     }
 
     [Fact]
-    public void AModalInTheSameCanvasBlocksOnlyWhatCameBeforeIt()
+    public void A_modal_in_the_same_canvas_blocks_only_what_came_before_it()
     {
         var canvas = ScreenCanvas();
         Button(canvas.Transform, "before", new Vector2(0, 0), new Vector2(100, 100), clicks);
@@ -101,7 +100,7 @@ public sealed class UiHitTestTests : UiTest
     }
 
     [Fact]
-    public void AMaskClipsWhatItsChildrenCatch()
+    public void A_mask_clips_what_its_children_catch()
     {
         var canvas = ScreenCanvas();
         var viewport = Box(canvas.Transform, "viewport", Vector2.Zero, Vector2.Zero, new Vector2(300, 300));
@@ -116,7 +115,7 @@ public sealed class UiHitTestTests : UiTest
     }
 
     [Fact]
-    public void AButtonPressedByAGraphicBelowItIsFound()
+    public void A_button_pressed_by_a_graphic_below_it_is_found()
     {
         var canvas = ScreenCanvas();
         var card = Box(canvas.Transform, "card", Vector2.Zero, Vector2.Zero, new Vector2(400, 400));
@@ -130,7 +129,7 @@ public sealed class UiHitTestTests : UiTest
     }
 
     [Fact]
-    public void AButtonMadeOnlyOfPicturesThatLetPressesThroughIsHitOnItsOwnRectangle()
+    public void A_button_made_only_of_pictures_that_let_presses_through_is_hit_on_its_own_rectangle()
     {
         var canvas = ScreenCanvas();
         var card = Box(canvas.Transform, "card", Vector2.Zero, Vector2.Zero, new Vector2(400, 400));
@@ -158,7 +157,7 @@ public sealed class UiHitTestTests : UiTest
     }
 
     [Fact]
-    public void ADestroyedButtonIsNoLongerHit()
+    public void A_destroyed_button_is_no_longer_hit()
     {
         var canvas = ScreenCanvas();
         var button = Button(canvas.Transform, "gone", new Vector2(0, 0), new Vector2(100, 100), clicks);

@@ -24,7 +24,7 @@ public sealed class UiHostInputTests : HostTest
     }
 
     [Fact]
-    public void APressOnAButtonClicksItAndNeverSteersTheJoystick()
+    public void A_press_on_a_button_clicks_it_and_never_steers_the_joystick()
     {
         Host.Input.PressAt(new Vector2(100, 100));
         Host.Step();
@@ -40,7 +40,7 @@ public sealed class UiHostInputTests : HostTest
     }
 
     [Fact]
-    public void AClickThatWentDownAndUpBetweenTwoFramesClicksTheButton()
+    public void A_click_that_went_down_and_up_between_two_frames_clicks_the_button()
     {
         Host.Input.Click(new Vector2(100, 100));
         Host.Step();
@@ -52,7 +52,7 @@ public sealed class UiHostInputTests : HostTest
     }
 
     [Fact]
-    public void APressBesideTheUiSteersTheJoystick()
+    public void A_press_beside_the_UI_steers_the_joystick()
     {
         Host.Input.PressAt(new Vector2(540, 1500));
         Host.Step();
@@ -65,7 +65,7 @@ public sealed class UiHostInputTests : HostTest
     }
 
     [Fact]
-    public void ACancelledPressClicksNothing()
+    public void A_cancelled_press_clicks_nothing()
     {
         Host.Input.PressAt(new Vector2(100, 100));
         Host.Step();

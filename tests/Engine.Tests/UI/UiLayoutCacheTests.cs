@@ -54,7 +54,7 @@ public sealed class UiLayoutCacheTests : UiTest
     [InlineData(Change.SiblingOrder)]
     [InlineData(Change.ChildReparented)]
     [InlineData(Change.MaskAdded)]
-    public void AChangeToALaidOutCanvasShowsAsIfItWereBuiltThatWay(Change change)
+    public void A_change_to_a_laid_out_canvas_shows_as_if_it_were_built_that_way(Change change)
     {
         var changed = Build("changed");
         Host.Step();
@@ -74,7 +74,7 @@ public sealed class UiLayoutCacheTests : UiTest
     }
 
     [Fact]
-    public void AnUnchangedCanvasGivesTheSameLayoutFrameAfterFrame()
+    public void An_unchanged_canvas_gives_the_same_layout_frame_after_frame()
     {
         var screen = Build("screen");
         Host.Step();
@@ -86,7 +86,7 @@ public sealed class UiLayoutCacheTests : UiTest
     }
 
     [Fact]
-    public void AWorldLabelThatOnlyMovedIsCarriedToWhereAFreshLayoutPutsIt()
+    public void A_world_label_that_only_moved_is_carried_to_where_a_fresh_layout_puts_it()
     {
         Ui.ScreenSize = new Vector2(1000, 2000);
         var camera = new GameObject("camera").AddComponent<Camera>(c => c.FieldOfView = 60);

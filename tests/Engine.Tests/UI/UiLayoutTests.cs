@@ -13,7 +13,7 @@ public sealed class UiLayoutTests : UiTest
     [InlineData(1920, 1080, 0.5625)]
     [InlineData(1080, 2400, 1.0)]
     [InlineData(1440, 1920, 1.0)]
-    public void AScreenCanvasScalesByTheSmallerRatio(float width, float height, float expected)
+    public void A_screen_canvas_scales_by_the_smaller_ratio(float width, float height, float expected)
     {
         Assert.Equal(expected, Canvas.ScaleFor(new Vector2(width, height), Canvas.PortraitReference), 5);
     }
@@ -23,7 +23,7 @@ public sealed class UiLayoutTests : UiTest
     [InlineData(720, 1280)]
     [InlineData(1920, 1080)]
     [InlineData(1080, 2400)]
-    public void AnchoredBoxesKeepToTheirCornersAtEveryWindowSize(float width, float height)
+    public void Anchored_boxes_keep_to_their_corners_at_every_window_size(float width, float height)
     {
         Ui.ScreenSize = new Vector2(width, height);
         var canvas = ScreenCanvas();
@@ -46,7 +46,7 @@ public sealed class UiLayoutTests : UiTest
     [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -40f, -40f, 20f, 20f, 960f, 460f)]
     [InlineData(0f, 0f, 1f, 0f, 0.5f, 0f, 0f, 5f, 0f, 80f, 0f, 5f, 1000f, 80f)]
     [InlineData(0.25f, 0f, 0.75f, 1f, 0f, 0.5f, 0f, 0f, 0f, 0f, 250f, 0f, 500f, 500f)]
-    public void RectanglesFollowAnchorsPivotSizeAndOffset(
+    public void Rectangles_follow_anchors_pivot_size_and_offset(
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY, float offsetX, float offsetY,
         float sizeX, float sizeY, float x, float y, float w, float h)
     {
@@ -62,7 +62,7 @@ public sealed class UiLayoutTests : UiTest
     }
 
     [Fact]
-    public void ChildrenAreLaidOutInsideTheirParentAndScaledAboutItsPivot()
+    public void Children_are_laid_out_inside_their_parent_and_scaled_about_its_pivot()
     {
         var canvas = ScreenCanvas();
         var panel = Box(canvas.Transform, "panel", new Vector2(0.5f), Vector2.Zero, new Vector2(400, 200));
@@ -78,7 +78,7 @@ public sealed class UiLayoutTests : UiTest
     }
 
     [Fact]
-    public void HiddenObjectsAndDisabledGraphicsAreNotDrawn()
+    public void Hidden_objects_and_disabled_graphics_are_not_drawn()
     {
         var canvas = ScreenCanvas();
         var panel = Box(canvas.Transform, "panel", Vector2.Zero, Vector2.Zero, new Vector2(400, 200));
@@ -98,7 +98,7 @@ public sealed class UiLayoutTests : UiTest
     }
 
     [Fact]
-    public void ScreenCanvasesDrawInSortOrder()
+    public void Screen_canvases_draw_in_sort_order()
     {
         var top = ScreenCanvas("top", sortOrder: 5);
         var bottom = ScreenCanvas("bottom", sortOrder: -1);
@@ -109,7 +109,7 @@ public sealed class UiLayoutTests : UiTest
     }
 
     [Fact]
-    public void StackedRowsSkipHiddenOnesAndReportTheirLength()
+    public void Stacked_rows_skip_hidden_ones_and_report_their_length()
     {
         var canvas = ScreenCanvas();
         var list = Box(canvas.Transform, "list", Vector2.Zero, Vector2.Zero, new Vector2(500, 1000));
@@ -132,7 +132,7 @@ public sealed class UiLayoutTests : UiTest
     }
 
     [Fact]
-    public void ACanvasInsideAnotherIsDrawnOnceAsItsOwnRoot()
+    public void A_canvas_inside_another_is_drawn_once_as_its_own_root()
     {
         var outer = ScreenCanvas("outer");
         var inner = new GameObject("inner", outer.Transform).AddComponent<Canvas>(c => c.SortOrder = 3);

@@ -18,7 +18,7 @@ public sealed class UiWidgetTests : UiTest
     [InlineData(1.5f, 1f)]
     [InlineData(-0.2f, 0f)]
     [InlineData(float.NaN, 0f)]
-    public void FillAmountIsKeptBetweenZeroAndOneAndReachesTheDrawList(float set, float expected)
+    public void FillAmount_is_kept_between_zero_and_one_and_reaches_the_draw_list(float set, float expected)
     {
         var fill = Box(canvas.Transform, "fill", Vector2.Zero, Vector2.Zero, new Vector2(200, 40)).AddComponent<UiImage>(i =>
         {
@@ -37,7 +37,7 @@ public sealed class UiWidgetTests : UiTest
     }
 
     [Fact]
-    public void SizesInTheDrawListAreScaledToTheWindow()
+    public void Sizes_in_the_draw_list_are_scaled_to_the_window()
     {
         Ui.ScreenSize = new Vector2(540, 960);
         var box = Box(canvas.Transform, "card", Vector2.Zero, Vector2.Zero, new Vector2(400, 200));
@@ -70,7 +70,7 @@ public sealed class UiWidgetTests : UiTest
     [InlineData(0.25f, 1f, 300f, 100f)]
     [InlineData(0.5f, 0.5f, 100f, 200f)]
     [InlineData(0f, 0.5f, 190f, 20f)]
-    public void TheScrollHandleShowsItsShareAndPlace(float size, float value, float top, float length)
+    public void The_scroll_handle_shows_its_share_and_place(float size, float value, float top, float length)
     {
         var bar = new UiScrollBar { Size = size, Value = value };
         var handle = bar.HandleRect(new Rect(0, 0, 20, 400));
@@ -80,7 +80,7 @@ public sealed class UiWidgetTests : UiTest
     }
 
     [Fact]
-    public void AToggleLookSwapsSpriteAndColour()
+    public void A_toggle_look_swaps_sprite_and_colour()
     {
         var knob = new GameObject("sound", canvas.Transform);
         var image = knob.AddComponent<UiImage>();
@@ -99,7 +99,7 @@ public sealed class UiWidgetTests : UiTest
     }
 
     [Fact]
-    public void RowsOutOfRangeAreReportedNotThrown()
+    public void Rows_out_of_range_are_reported_not_thrown()
     {
         var list = new GameObject("list", canvas.Transform).AddComponent<UiRows>();
         new GameObject("row", list.Transform);

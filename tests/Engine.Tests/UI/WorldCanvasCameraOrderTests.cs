@@ -9,7 +9,7 @@ namespace ToyStore.Engine.Tests.UI;
 public sealed class WorldCanvasCameraOrderTests : HostTest
 {
     [Fact]
-    public void AWorldCanvasUsesTheViewTheBrainSetThisFrame()
+    public void A_world_canvas_uses_the_view_the_brain_set_this_frame()
     {
         // Systems run in the order added: the brain first, so the UI lays out through the camera as moved.
         var ui = new UiSystem { ScreenSize = new Vector2(1000, 2000) };

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Maths;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
@@ -37,7 +36,7 @@ public sealed class WorldCanvasTests : UiTest
     }
 
     [Fact]
-    public void ItsPivotSitsWhereTheCameraSeesTheOffsetPoint()
+    public void Its_pivot_sits_where_the_camera_sees_the_offset_point()
     {
         Host.Step();
         Assert.True(ScreenProjection.TryWorldToScreen(camera, Ui.ScreenSize, new Vector3(0, 2, 0), out var expected, out _));
@@ -51,7 +50,7 @@ public sealed class WorldCanvasTests : UiTest
     }
 
     [Fact]
-    public void ItFollowsItsTargetAndShrinksWithDistance()
+    public void It_follows_its_target_and_shrinks_with_distance()
     {
         Host.Step();
         var near = frame.ScreenRect;
@@ -64,7 +63,7 @@ public sealed class WorldCanvasTests : UiTest
     }
 
     [Fact]
-    public void ItIsNotDrawnBehindTheCamera()
+    public void It_is_not_drawn_behind_the_camera()
     {
         shelf.Position = new Vector3(0, 0, -20);
         Host.Step();
@@ -73,7 +72,7 @@ public sealed class WorldCanvasTests : UiTest
     }
 
     [Fact]
-    public void ASetAsideLabelIsNotDrawnAndComesBackAsItWas()
+    public void A_set_aside_label_is_not_drawn_and_comes_back_as_it_was()
     {
         Host.Step();
         var shown = frame.ScreenRect;
@@ -90,7 +89,7 @@ public sealed class WorldCanvasTests : UiTest
     }
 
     [Fact]
-    public void WorldLabelsDrawUnderTheScreenUiAndFarOnesUnderNearOnes()
+    public void World_labels_draw_under_the_screen_UI_and_far_ones_under_near_ones()
     {
         var farShelf = new GameObject("far shelf").Transform;
         farShelf.Position = new Vector3(0, 0, 30);

@@ -3,7 +3,6 @@ using ToyStore.Characters;
 using ToyStore.Content.Levels;
 using ToyStore.Content.UI;
 using ToyStore.Core.Dev;
-using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
@@ -47,7 +46,7 @@ public sealed class DeveloperToolsGameTests : IDisposable
         var manager = Assert.Single(GameObject.FindAll<TestGameWithInspectorManager>());
         Assert.Equal("Level1", manager.GameObject.Scene!.Name);
         Assert.Empty(GameObject.FindAll<DeveloperPanel>(includeInactive: true));
-        Assert.DoesNotContain(GameObject.FindAll<Canvas>(includeInactive: true), c => c.Name == DeveloperPanelBuilder.CanvasName);
+        Assert.DoesNotContain(GameObject.FindAll<UiButton>(includeInactive: true), b => b.Name == DeveloperPanelBuilder.OpenButtonName);
         Assert.Null(Shopkeeper.GameObject.GetComponent<DemoNavmeshPlayer>());
         Assert.Empty(GameObject.FindAll<NavmeshAdaptorVisualizer>());
     }
@@ -78,6 +77,23 @@ public sealed class DeveloperToolsGameTests : IDisposable
 
         Tap(Button(DeveloperPanelBuilder.OpenButtonName));
         Assert.False(panel.card.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_developer_button_stays_under_a_panel_a_hud_button_opens()
+    {
+        // Past the tutorial, which keeps the Upgrades button hidden.
+        game.Prefs.SetInt(TutorialManager.TutorialKey, 0);
+        BootDeveloperBuild();
+        var panel = Assert.Single(GameObject.FindAll<DeveloperPanel>());
+        var hammer = Button(DeveloperPanelBuilder.OpenButtonName);
+
+        Tap(Button(HudBuilder.UpgradeButtonName));
+        game.Host.Advance(0.5);
+        Assert.True(Assert.Single(GameObject.FindAll<UpgradePanel>()).GameObject.ActiveInHierarchy);
+        game.Host.Tap(hammer.ScreenCentre());
+
+        Assert.False(panel.card!.ActiveSelf, "the hammer took a tap meant for the Upgrades panel over it");
     }
 
     [Fact]

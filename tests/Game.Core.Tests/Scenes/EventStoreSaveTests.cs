@@ -32,8 +32,10 @@ public sealed class EventStoreSaveTests : IDisposable
         switch (change)
         {
             case "upgrade":
-                var feature = new UpgradableFeatureScriptableObject { Name = "Shelf1Price", levelValues = [1, 2, 3], RequireAmountMoneyList = [1, 2, 3] };
-                feature.Level = 3;
+                var feature = new UpgradableFeatureScriptableObject
+                {
+                    Name = "Shelf1Price", levelValues = [1, 2, 3], RequireAmountMoneyList = [1, 2, 3], Level = 3
+                };
                 MessageBus.Publish(new HCUIEvents.OnUpgradeOccured(feature));
                 Assert.Equal(3, game.ReadSave().ValentinesDayLevel!.LevelBasedUpgradableSaveData.Single(r => r.UpgradableName == "Shelf1Price").Upgradablelevel);
                 break;

@@ -3,7 +3,6 @@ using ToyStore.Core.Bus;
 using ToyStore.Core.Pooling;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Scenes;
-using ToyStore.TestSupport.Rigs;
 using ToyStore.Store;
 
 namespace ToyStore.Game.Core.Tests.Scenes;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ToyStore.Characters;
-using ToyStore.Content;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Cameras;
@@ -8,7 +7,6 @@ using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using ToyStore.Store;
-
 
 namespace ToyStore.Game.Store.Tests.Characters;
 

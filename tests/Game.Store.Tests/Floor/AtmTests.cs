@@ -1,9 +1,12 @@
+using System.Numerics;
 using ToyStore.Characters;
+using ToyStore.Content.Levels;
 using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
+using ToyStore.LiveOps.Ads;
 using ToyStore.Store;
 
 namespace ToyStore.Game.Store.Tests.Floor;
@@ -78,6 +81,27 @@ public sealed class AtmTests : IDisposable
         Assert.Equal(30, opens[1] - timedOut, 1);
         Assert.Equal(["closed", "open 50", "closed", "open 50"], journal.Entries);
         Assert.Empty(requests);
+    }
+
+    [Fact]
+    public void While_an_offer_stands_the_stores_first_toy_spins_over_the_machine()
+    {
+        var toy = GameObject.FindAll<SpinningToyForAddvertisement>(includeInactive: true).Single().GameObject;
+        var machine = Atm.Transform.Parent!.Find("CashMachine")!;
+        Assert.Equal(AtmPart.AdToyName, toy.Name);
+        Assert.False(toy.ActiveInHierarchy);
+
+        WaitForOffer(videoStaysReady: true);
+        Assert.True(toy.ActiveInHierarchy);
+        var over = toy.Transform.Position - machine.Position;
+        Assert.InRange(MathF.Abs(over.X) + MathF.Abs(over.Z), 0f, 0.01f);
+        Assert.InRange(over.Y, 1.8f, 2.5f);
+        var turned = toy.Transform.LocalRotation;
+        game.Host.Advance(SpinningToyForAddvertisement.TurnSeconds / 4);
+        Assert.InRange(MathF.Abs(Quaternion.Dot(turned, toy.Transform.LocalRotation)), 0.6f, 0.8f);
+
+        Atm.DisableATM();
+        Assert.False(toy.ActiveInHierarchy);
     }
 
     [Fact]

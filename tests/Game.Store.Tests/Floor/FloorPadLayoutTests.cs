@@ -1,6 +1,5 @@
 using ToyStore.Characters;
 using ToyStore.Content;
-using ToyStore.Content.Levels;
 using ToyStore.Engine.Navigation;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
@@ -63,8 +62,8 @@ public sealed class FloorPadLayoutTests : HostTest
         Assert.NotEmpty(manager.shopShelves);
         Assert.NotEmpty(manager.shopFences);
         var options = manager.RenovationSaveObject;
-        Assert.All(new[] { options.WallRenovationFeatures, options.GroundRenovationFeatures, options.ShelfRenovationFeatures, options.FenceRenovationFeatures },
-            list => Assert.NotEmpty(list));
+        Assert.All([options.WallRenovationFeatures, options.GroundRenovationFeatures, options.ShelfRenovationFeatures, options.FenceRenovationFeatures],
+            Assert.NotEmpty);
         Assert.All(new[] { options.WallRenovationFeatures, options.GroundRenovationFeatures, options.ShelfRenovationFeatures, options.FenceRenovationFeatures }
             .SelectMany(list => list.Where(o => o.RenovationMaterial != "")), o => Assert.NotNull(ToyStore.Content.Models.RenovationLooks.Material(o.RenovationMaterial)));
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ToyStore.Characters;
 using ToyStore.Content;
-using ToyStore.Content.Levels;
 using ToyStore.Engine.Cameras;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;

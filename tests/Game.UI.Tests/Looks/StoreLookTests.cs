@@ -4,7 +4,6 @@ using ToyStore.Content.Models;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
-using ToyStore.UI;
 
 namespace ToyStore.Game.UI.Tests.Looks;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ToyStore.Characters;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;

@@ -1,4 +1,3 @@
-using ToyStore.Core.Data;
 using ToyStore.Engine.Animation;
 using ToyStore.Engine.Scenes;
 

@@ -11,17 +11,24 @@ namespace ToyStore.Content.Layout;
 /// </summary>
 public static class LayoutJson
 {
-    public static JsonSerializerOptions Options { get; } = new()
+    /// <summary>Fixed from the start, so threads may read layouts at once (a start reads one ahead on another core).</summary>
+    public static JsonSerializerOptions Options { get; } = Fixed(new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new Vector3Converter(), new Vector2Converter(), new ColorConverter() },
-    };
+    });
 
     public static LevelLayout Read(string json) =>
         JsonSerializer.Deserialize<LevelLayout>(json, Options) ?? throw new JsonException("The layout file is empty (null).");
+
+    private static JsonSerializerOptions Fixed(JsonSerializerOptions options)
+    {
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
 
     private static float[] ReadNumbers(ref Utf8JsonReader reader, int count, string what)
     {

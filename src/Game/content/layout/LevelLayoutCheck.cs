@@ -5,18 +5,19 @@ namespace ToyStore.Content.Layout;
 
 /// <summary>
 /// Every rule a layout must keep to be built: names that refer to what the layout lists, values the builders take as
-/// they stand, and the room its stations have (<see cref="StationRoomCheck"/>). The store-level builder refuses a
-/// layout that breaks any of them, and the content tests hold every packed level to them.
+/// they stand, the room its stations have (<see cref="StationRoomCheck"/>) and the floor between its pads
+/// (<see cref="PadSpacingCheck"/>). The store-level builder refuses a layout that breaks any of them, and the content
+/// tests hold every packed level to them.
 /// </summary>
 public static class LevelLayoutCheck
 {
     /// <summary>What is wrong with <paramref name="layout"/>, one sentence each, naming the entry; empty when nothing is.</summary>
     public static IEnumerable<string> Problems(LevelLayout layout) =>
-        Problems(layout, path => Assets.Load<UpgradableFeatureScriptableObject>(path));
+        Problems(layout, Assets.Load<UpgradableFeatureScriptableObject>);
 
     /// <summary>As <see cref="Problems(LevelLayout)"/>, with upgrades found by asset path through <paramref name="upgradeAt"/>.</summary>
     public static IEnumerable<string> Problems(LevelLayout layout, Func<string, UpgradableFeatureScriptableObject?> upgradeAt) =>
-        References(layout).Concat(Values(layout)).Concat(StationRoomCheck.Problems(layout, upgradeAt));
+        References(layout).Concat(Values(layout)).Concat(StationRoomCheck.Problems(layout, upgradeAt)).Concat(PadSpacingCheck.Problems(layout));
 
     private static IEnumerable<string> References(LevelLayout layout)
     {

@@ -1,7 +1,7 @@
+using System.Numerics;
 using ToyStore.Content.Models;
 using ToyStore.Engine.Physics;
 using ToyStore.Store;
-using System.Numerics;
 
 namespace ToyStore.Content.Levels;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ToyStore.Characters;
 using ToyStore.Engine.Physics;
-using ToyStore.Engine.Scenes;
 using ToyStore.Shoppers;
 
 namespace ToyStore.Content.Levels;

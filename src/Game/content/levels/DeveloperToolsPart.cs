@@ -18,7 +18,7 @@ namespace ToyStore.Content.Levels;
 /// </summary>
 public sealed class DeveloperToolsPart : IStoreLevelPart
 {
-    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Stations, LevelSlot.Player, LevelSlot.Cameras];
+    public IReadOnlyCollection<LevelSlot> Needs { get; } = [LevelSlot.Stations, LevelSlot.Player, LevelSlot.Cameras, LevelSlot.Menu];
 
     public const int CarryLimit = 40;
     public const float WalkSpeed = 10f;
@@ -40,7 +40,7 @@ public sealed class DeveloperToolsPart : IStoreLevelPart
         level.Player.GameObject.AddComponent<CharacterMovementNavmeshAdaptor>();
         level.Player.GameObject.AddComponent<DemoNavmeshPlayer>();
 
-        DeveloperPanelBuilder.Build(manager, RecordingZoom(level));
+        if (level.Menu.inGamePanel is { } hud) DeveloperPanelBuilder.Build(hud.Transform, manager, RecordingZoom(level));
     }
 
     private static TestGameWithInspectorManager Operations(StoreLevelContext level, Transform group)

@@ -14,6 +14,9 @@ public sealed class FixturesPart : IStoreLevelPart
     /// the machines' points behind it and the cash machine's pad in front.</summary>
     public static readonly Vector3 BinPadOffset = new(0, 0, -1.2f);
 
+    /// <summary>A door's pad stands this far in front of the doorway unless the layout says where.</summary>
+    public const float DoorPadDistance = 1.5f;
+
     public void Build(StoreLevelContext level)
     {
         var group = StoreLevelContext.Group("Fixtures");
@@ -73,7 +76,7 @@ public sealed class FixturesPart : IStoreLevelPart
         });
 
         var pad = new GameObject("DoorPad", root.Transform);
-        pad.Transform.Position = layout.Pad ?? layout.Position - 1.5f * root.Transform.Forward;
+        pad.Transform.Position = layout.Pad ?? layout.Position - DoorPadDistance * root.Transform.Forward;
         pad.AddComponent<Engine.Rendering.MeshRenderer>(r =>
         {
             r.Shape = Engine.Rendering.Shape.Box;

@@ -1,5 +1,4 @@
 using ToyStore.Content.Layout;
-using ToyStore.Engine.Scenes;
 using ToyStore.Store;
 
 namespace ToyStore.Content.Levels;

@@ -5,7 +5,6 @@ using ToyStore.Content.UI;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Physics;
-using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
 using ToyStore.LiveOps.Connectivity;
 using ToyStore.LiveOps.Daily;

@@ -44,7 +44,7 @@ public sealed class TablesPart : IStoreLevelPart
     }
 
     /// <summary>The layout's yaw, or one that turns the table's narrow side toward its pad so walkers fit between.</summary>
-    private static float FacingPad(TableLayout layout)
+    internal static float FacingPad(TableLayout layout)
     {
         if (layout.Yaw != 0f) return layout.Yaw;
         var toPad = layout.Pad - layout.Position;

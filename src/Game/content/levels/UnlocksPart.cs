@@ -1,6 +1,5 @@
 using System.Numerics;
 using ToyStore.Content.Layout;
-using ToyStore.Engine.Maths;
 using ToyStore.Engine.Scenes;
 using ToyStore.Store;
 
@@ -32,7 +31,7 @@ public sealed class UnlocksPart : IStoreLevelPart
             GatherContent(area.Transform);
             PayPadBuilder.Build(level, area.Transform, PadSpot(level.Layout, unlock, area.Transform));
             AreaCameraBuilder.Build(level.Layout, area.Transform);
-            area.nextRestriction = [.. unlock.Next.Select(id => (RestrictionBase?)level.Areas.GetValueOrDefault(id))];
+            area.nextRestriction = [.. unlock.Next.Select(id => level.Areas.GetValueOrDefault(id))];
             area.enableTutorial = unlock.Arrow;
             area.ShowCameraWhenEnablePaypoint = unlock.CameraOnPad;
             area.ShowCameraWhenEnableWorker = unlock.CameraOnContent;
@@ -51,24 +50,7 @@ public sealed class UnlocksPart : IStoreLevelPart
         foreach (var piece in pieces) piece.SetParent(content.Transform);
     }
 
-    /// <summary>Pads stand this far in front of a station or desk, so the player waits clear of what pops in.</summary>
-    public const float PadAhead = 1.9f;
-
     /// <summary>The pad stands where the layout puts it, else in front of the area's content.</summary>
     private static Vector3 PadSpot(LevelLayout layout, UnlockLayout unlock, Transform area) =>
-        unlock.Pad ?? ContentSpot(layout, unlock.Id) ?? (area.ChildCount > 0 ? area.GetChild(0).Position : area.Position);
-
-    private static Vector3? ContentSpot(LevelLayout layout, int id)
-    {
-        if (layout.Stations.FirstOrDefault(s => s.Unlock == id) is { } station) return InFront(station.Position, station.Yaw);
-        if (layout.CashDesks.FirstOrDefault(d => d.Unlock == id) is { } desk) return InFront(desk.Position, desk.Yaw);
-        if (layout.CashDesks.Select(d => d.Cashier).FirstOrDefault(c => c?.Unlock == id) is { } cashier) return cashier.Point;
-        if (layout.Workers.FirstOrDefault(w => w.Unlock == id) is { } worker) return worker.Idle;
-        if (layout.NextLevel is { } next && next.Unlock == id) return next.Pad;
-        return null;
-    }
-
-    /// <summary>A point <see cref="PadAhead"/> toward the front (−z at yaw 0) of something placed at <paramref name="position"/>.</summary>
-    private static Vector3 InFront(Vector3 position, float yaw) =>
-        position + Vector3.Transform(new Vector3(0, 0, -PadAhead), VectorMath.FromEuler(new Vector3(0, yaw, 0)));
+        FloorPads.PaySpot(layout, unlock) ?? (area.ChildCount > 0 ? area.GetChild(0).Position : area.Position);
 }

@@ -61,10 +61,7 @@ internal static class ChestModel
 
         gold.Add(Box(hinge.Transform, "lock", new Vector3(0.18f, 0.2f, 0.06f), lidCentre + new Vector3(0, 0.02f, -(Depth / 2f) - 0.02f), Gold));
 
-        model.GameObject.AddComponent<GlowPulse>(g =>
-        {
-            g.Renderers = [.. gold.Select(part => part.GetComponent<MeshRenderer>()!), .. halo];
-        });
+        model.GameObject.AddComponent<GlowPulse>(g => g.Renderers = [.. gold.Select(part => part.GetComponent<MeshRenderer>()!), .. halo]);
         var glints = new GameObject("Glints", model);
         glints.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
         glints.AddComponent<ParticleEmitter>(e =>

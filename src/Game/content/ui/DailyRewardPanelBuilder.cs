@@ -3,7 +3,6 @@ using ToyStore.Core.Data;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.Scenes;
-using ToyStore.Engine.UI;
 using ToyStore.LiveOps.Daily;
 
 namespace ToyStore.Content.UI;

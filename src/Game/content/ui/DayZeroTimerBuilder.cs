@@ -1,5 +1,4 @@
 using System.Numerics;
-using ToyStore.Engine.Scenes;
 using ToyStore.LiveOps.Daily;
 using ToyStore.UI;
 

@@ -9,21 +9,19 @@ using ToyStore.UI;
 namespace ToyStore.Content.UI;
 
 /// <summary>
-/// The developer panel on a canvas of its own, over the game's screens: a hammer button under the left column of the
-/// HUD, and the card it opens above and beside it with one button per developer operation and the recording zoom's switch.
+/// The developer panel, part of the HUD: a hammer button under the HUD's left column, and the card it opens above and
+/// beside it with one button per developer operation and the recording zoom's switch. Being the HUD's, both stay under
+/// every screen a HUD button opens, so they never cover a panel's cards.
 /// </summary>
 public static class DeveloperPanelBuilder
 {
-    public const string CanvasName = "DeveloperCanvas";
+    public const string NodeName = "DeveloperTools";
     public const string OpenButtonName = "DeveloperButton";
     public const string CardName = "DeveloperCard";
     public const string LimitButtonName = "DeveloperLimitButton";
     public const string SpeedButtonName = "DeveloperSpeedButton";
     public const string MachinesButtonName = "DeveloperMachinesButton";
     public const string ZoomButtonName = "DeveloperZoomButton";
-
-    /// <summary>Over the screens (10), under the loading card (100).</summary>
-    public const int SortOrder = 50;
 
     private const float ButtonSide = 136f;
     private static readonly Vector2 OpenButtonPosition = new(36f, 1000f);
@@ -35,13 +33,12 @@ public static class DeveloperPanelBuilder
     private const float RowStep = 112f;
     private static readonly Color ZoomColor = new(96, 150, 220);
 
-    public static DeveloperPanel Build(TestGameWithInspectorManager manager, VideoCameraFocus? recordingZoom)
+    public static DeveloperPanel Build(Transform hud, TestGameWithInspectorManager manager, VideoCameraFocus? recordingZoom)
     {
-        var canvas = new GameObject(CanvasName);
-        canvas.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
-        var open = UiKit.RoundButton(OpenButtonName, canvas.Transform, "hammer", UiKit.TopLeft, OpenButtonPosition, ButtonSide, "Dev");
+        var tools = UiKit.Fill(NodeName, hud);
+        var open = UiKit.RoundButton(OpenButtonName, tools.Transform, "hammer", UiKit.TopLeft, OpenButtonPosition, ButtonSide, "Dev");
 
-        var card = UiKit.Node(CardName, canvas.Transform, UiKit.TopLeft, CardPosition, CardSize);
+        var card = UiKit.Node(CardName, tools.Transform, UiKit.TopLeft, CardPosition, CardSize);
         UiKit.Rounded(card, UiKit.Card, 40f, outline: UiKit.CardEdge, outlineWidth: 6f);
         UiKit.Label("Title", card.Transform, "Developer", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(CardSize.X - 60f, 76f), 52f);
         var limit = Row(card.Transform, LimitButtonName, 0, "Carry limit " + Number(manager.capacity), UiKit.Accent).Button;
@@ -51,7 +48,7 @@ public static class DeveloperPanelBuilder
         zoom.Interactable = recordingZoom is not null;
         card.SetActive(false);
 
-        return canvas.AddComponent<DeveloperPanel>(p =>
+        return tools.AddComponent<DeveloperPanel>(p =>
         {
             (p.openButton, p.card, p.manager, p.recordingZoom) = (open, card, manager, recordingZoom);
             (p.limitButton, p.speedButton, p.machinesButton, p.zoomButton, p.zoomLabel) = (limit, speed, machines, zoom, zoomLabel);

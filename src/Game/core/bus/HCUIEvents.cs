@@ -105,12 +105,11 @@ public static class HCUIEvents
     public sealed class OnValentinesDayCloseButtonPressed : HCLevelEventBase;
 
     /// <summary>A collection mission's gift is ready. The mission stays private: listeners only react.</summary>
-    public sealed class OnSpecialEventGiftIsReady : HCLevelEventBase
+    public sealed class OnSpecialEventGiftIsReady(CollectingItemEventScriptableObject collectingevent) : HCLevelEventBase
     {
-        private readonly CollectingItemEventScriptableObject collectingevent;
-
-        public OnSpecialEventGiftIsReady(CollectingItemEventScriptableObject collectingevent) =>
-            this.collectingevent = collectingevent;
+#pragma warning disable IDE0052 // the record holds its mission without showing it; no listener reads it
+        private readonly CollectingItemEventScriptableObject collectingevent = collectingevent;
+#pragma warning restore IDE0052
     }
 
     public sealed class OnPassiveIncomeFromShopsEnabled(bool enableIndicator) : HCLevelEventBase

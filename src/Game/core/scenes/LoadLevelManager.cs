@@ -4,7 +4,6 @@ using ToyStore.Core.Data;
 using ToyStore.Core.Pooling;
 using ToyStore.Core.Save;
 using ToyStore.Engine.Maths;
-using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
 
 namespace ToyStore.Core.Scenes;

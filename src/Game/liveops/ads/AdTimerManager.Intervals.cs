@@ -1,4 +1,3 @@
-using ToyStore.Core.Bus;
 using ToyStore.Engine.Logging;
 using ToyStore.LiveOps.Daily;
 using ToyStore.LiveOps.RemoteConfig;

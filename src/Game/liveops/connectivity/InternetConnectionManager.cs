@@ -1,7 +1,6 @@
 using System.Collections;
 using ToyStore.Core.Bus;
 using ToyStore.Engine.Logging;
-using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Services;
 using ToyStore.Engine.Timing;
 using ToyStore.LiveOps.Ads;

@@ -22,7 +22,9 @@ public class RateUsPanel : Component, IPanelInit
     public List<RateUsStar> rateUsStars = [];
     public int choosenStar;
     private IReviewService? reviewManager;
+#pragma warning disable IDE0052 // holds the review while its flow is on screen; nothing reads it back
     private ReviewInfo? playReviewInfo;
+#pragma warning restore IDE0052
     private Action? close;
     private Action? rate;
 

@@ -5,7 +5,6 @@ using ToyStore.Core.Scenes;
 using ToyStore.Engine.Assets;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Maths;
-using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
 using ToyStore.Engine.Timing;
 using ToyStore.LiveOps.Ads;

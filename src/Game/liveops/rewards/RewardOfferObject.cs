@@ -1,9 +1,9 @@
 using ToyStore.Characters;
+using ToyStore.Core.Bus;
 using ToyStore.Core.Data;
 using ToyStore.Engine.Physics;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Storage;
-using ToyStore.Core.Bus;
 
 namespace ToyStore.LiveOps.Rewards;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using ToyStore.Core.Bus;
-using ToyStore.Core.Data;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Logging;
 using ToyStore.Engine.Scenes;
@@ -21,7 +20,6 @@ public class SpecialEventManager : MessageBusSubscriptionBase
 
     /// <summary>Set in the scene: the missions, in the order they are counted.</summary>
     public List<CollectingItemEventScriptableObject> collectingEventFeatures = [];
-
 
     public static SpecialEventManager? THIS => GameObject.Exists(instance) ? instance : null;
 

@@ -4,13 +4,11 @@ using ToyStore.Engine.Scenes;
 namespace ToyStore.Store;
 
 /// <summary>The customers waiting at one desk, front first, each standing at the wait point of its place.</summary>
-public class CashDeskQueue
+public class CashDeskQueue(IEnumerable<AiDestination> waitPoints)
 {
-    public readonly List<AiDestination> WaitPoints;
+    public readonly List<AiDestination> WaitPoints = [.. waitPoints];
 
     public readonly List<ICashDeskCustomer> CustomerList = [];
-
-    public CashDeskQueue(IEnumerable<AiDestination> waitPoints) => WaitPoints = [.. waitPoints];
 
     /// <summary>True while a wait point is free; a customer waits for it before it joins.</summary>
     public bool CanAddCustomer() => CustomerList.Count < WaitPoints.Count;

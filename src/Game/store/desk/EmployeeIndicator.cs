@@ -40,7 +40,10 @@ public class EmployeeIndicator : InteractPointBase
     {
         if (Server(other) is { } character && CharactersInsideInteractable.Remove(character)
             && CharactersInsideInteractable.Count == 0 && CashDesk is { } desk)
+        {
             desk.HasEmployee = false;
+        }
+
         if (!Player.Is(other)) return;
         if (CashDesk is { } served) served.HasPlayer = false;
         ScalePoint(false);

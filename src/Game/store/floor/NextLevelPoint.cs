@@ -137,7 +137,9 @@ public class NextLevelPoint : InteractPointBase, IRestricted
 
             // The loader refuses a level it does not list, or a second switch; only a real switch opens a level.
             if (Prefs.GetInt(LoadSceneManager.LastOpenedSceneKey) == next && loader.CurrentSceneName != "")
+            {
                 MessageBus.Publish(new HCLevelEvents.OnNewLevelOpened(next));
+            }
             else
             {
                 Log.Warning($"Level {next} could not be opened from the rocket pad of level {lastOpened}.");

@@ -1,6 +1,5 @@
 using ToyStore.Characters;
 using ToyStore.Core.Data;
-using ToyStore.Core.Pooling;
 using ToyStore.Core.Scenes;
 using ToyStore.Engine.Scenes;
 using ToyStore.UI;

@@ -42,8 +42,10 @@ public class UpgradeEffect : Component
             UpgradeText.Text = explanation;
             if (UpgradeTextStartPointTransform is not null) text.Transform.LocalPosition = UpgradeTextStartPointTransform.LocalPosition;
             if (UpgradeTextEndPointTransform is not null)
+            {
                 _ = text.Transform.LocalMoveTo(UpgradeTextEndPointTransform.LocalPosition, animationDuration)
                     .OnComplete(() => { if (text.IsAlive) text.SetActive(false); });
+            }
         }
 
         await Delay(animationDuration);

@@ -185,7 +185,11 @@ public sealed class WorldLabelLayout : Component
     private static Rect? Area(Camera camera, Vector2 screen, Vector3 feet, Vector2 size)
     {
         if (!ScreenProjection.TryWorldToScreen(camera, screen, feet, out var bottom, out var depth)
-            || !ScreenProjection.TryWorldToScreen(camera, screen, feet + new Vector3(0f, size.Y, 0f), out var top, out _)) return null;
+            || !ScreenProjection.TryWorldToScreen(camera, screen, feet + new Vector3(0f, size.Y, 0f), out var top, out _))
+        {
+            return null;
+        }
+
         var width = size.X * ScreenProjection.FocalLength(camera.FieldOfView, screen.Y) / depth;
         return new Rect(bottom.X - width / 2f, top.Y, width, bottom.Y - top.Y);
     }

@@ -1,12 +1,13 @@
 using System.Collections;
-using ToyStore.Core.Data;
+using ToyStore.Engine.Scenes;
 using ToyStore.Engine.Timing;
 using ToyStore.Engine.Tweening;
 using ToyStore.LiveOps.Daily;
 
 namespace ToyStore.UI;
 
-/// <summary>The openings that do more than show one screen: the welcome back, the daily reward and the free reward.</summary>
+/// <summary>The openings that do more than show one screen: the welcome back, the daily reward and the free reward.
+/// The welcome back after a daily reward comes once the rating prompt that reward asked for has closed.</summary>
 public partial class MenuReference
 {
     /// <summary>Seconds of play after which a returning player is welcomed back with the shop list.</summary>
@@ -23,6 +24,15 @@ public partial class MenuReference
     {
         if (!waitfortakeDailyReward) return;
         waitfortakeDailyReward = false;
+        // The reward just taken asks for a rating at once, before its money has landed: the welcome back waits for
+        // that prompt to close rather than open over it.
+        if (Panel(MenuPanel.RateUs) is { ActiveSelf: true } prompt) StartRoutine(RetentionOpeningAfter(prompt));
+        else RetentionOpening();
+    }
+
+    private IEnumerator RetentionOpeningAfter(GameObject prompt)
+    {
+        yield return Wait.While(() => GameObject.Exists(prompt) && prompt.ActiveSelf);
         RetentionOpening();
     }
 

@@ -60,7 +60,7 @@ public partial class MenuReference : MessageBusSubscriptionBase
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnPlayerCanClaimDailyReward>().Subscribe(_ => DailyRewardOpening()));
         Disposables.Add(MessageBus.OnEvent<HCLevelEvents.OnAllMoneyTakenFromEffect>().Subscribe(_ => OnAllMoneyTakenFromEffect()));
         Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnRateUsPanelOpenRequested>().Subscribe(_ => OnRateUsRequested()));
-        Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnRewardOfferPanelOpen>().Subscribe(e => OpenRewardOffer(e)));
+        Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnRewardOfferPanelOpen>().Subscribe(OpenRewardOffer));
         Disposables.Add(MessageBus.OnEvent<HCUIEvents.OnPlayerExitFromChestRange>().Subscribe(_ => Panel(MenuPanel.RewardOffer)?.GetComponent<IRewardOfferPanel>()?.ClosePanelForAfterIterations()));
     }
 

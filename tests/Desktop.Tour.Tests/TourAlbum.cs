@@ -4,7 +4,7 @@ using ToyStore.Desktop.Rendering;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.UI;
 
-namespace ToyStore.Desktop.Tests.Tour;
+namespace ToyStore.Desktop.Tour.Tests;
 
 /// <summary>
 /// The tour's window and its pictures: one hidden window the size of a phone held upright, a PNG of every state in

@@ -1,7 +1,7 @@
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-namespace ToyStore.Desktop.Tests.Tour;
+namespace ToyStore.Desktop.Tour.Tests;
 
 /// <summary>Says where the tour's pictures are, in the test run's own output, passed or failed (xunit.runner.json
 /// turns these diagnostic lines on).</summary>

@@ -5,7 +5,7 @@ using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 using Rect = ToyStore.Engine.UI.Rect;
 
-namespace ToyStore.Desktop.Tests.Tour;
+namespace ToyStore.Desktop.Tour.Tests;
 
 /// <summary>A canvas standing in the world, where the last layout put it on the screen.</summary>
 internal sealed record WorldLabel(string Name, Rect Area, bool Blank, bool Shopkeepers);

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Raylib_cs;
 using ToyStore.Characters;
 using ToyStore.Engine.Hosting;
 using ToyStore.Engine.Rendering;
 using ToyStore.Engine.UI;
 using Rect = ToyStore.Engine.UI.Rect;
 
-namespace ToyStore.Desktop.Tests.Tour;
+namespace ToyStore.Desktop.Tour.Tests;
 
 /// <summary>Which of the machine checks a state of the tour is looked at with.</summary>
 [Flags]

@@ -8,7 +8,7 @@ using ToyStore.Engine.UI;
 using ToyStore.Shoppers;
 using ToyStore.Store;
 
-namespace ToyStore.Desktop.Tests.Tour;
+namespace ToyStore.Desktop.Tour.Tests;
 
 /// <summary>The real game in the tour's window: booted like the desktop boots it, with the places a player walks to.</summary>
 internal sealed class TourGame : IDisposable

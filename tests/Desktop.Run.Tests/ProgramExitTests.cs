@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace ToyStore.Desktop.Tests;
+namespace ToyStore.Desktop.Run.Tests;
 
 /// <summary>The executable as a player or a script starts it: exit codes and messages.</summary>
 public sealed class ProgramExitTests : IDisposable
@@ -9,7 +9,7 @@ public sealed class ProgramExitTests : IDisposable
     private readonly TemporaryFolder dataFolder = new();
 
     [Fact]
-    public void ABadOptionPrintsUsageAndExits2()
+    public void A_bad_option_prints_usage_and_exits_2()
     {
         var run = Start(["--jump"]);
 
@@ -19,7 +19,7 @@ public sealed class ProgramExitTests : IDisposable
     }
 
     [Fact]
-    public void WithoutADisplayTheWindowIsNotOpenedAndTheGameSaysWhy()
+    public void Without_a_display_the_window_is_not_opened_and_the_game_says_why()
     {
         var run = Start(["--seconds", "1"], withoutDisplay: true);
 
@@ -28,7 +28,7 @@ public sealed class ProgramExitTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessRunEndsAfterItsSecondsWith0AndLogsIntoTheDataFolder()
+    public void A_headless_run_ends_after_its_seconds_with_0_and_logs_into_the_data_folder()
     {
         var run = Start(["--headless", "--seconds", "3"], withoutDisplay: true);
 
@@ -42,7 +42,7 @@ public sealed class ProgramExitTests : IDisposable
     }
 
     [Fact]
-    public void ADataFolderThatCannotBeWrittenIsRefusedInOneLineWithExitCode1()
+    public void A_data_folder_that_cannot_be_written_is_refused_in_one_line_with_exit_code_1()
     {
         var blocker = dataFolder.File("not-a-folder");
         File.WriteAllText(blocker, "");
@@ -59,7 +59,7 @@ public sealed class ProgramExitTests : IDisposable
     }
 
     [Fact]
-    public void ALogFileOnAFullDiskFallsBackToTheConsoleWithOneWarningAndTheRunGoesOn()
+    public void A_log_file_on_a_full_disk_falls_back_to_the_console_with_one_warning_and_the_run_goes_on()
     {
         // Every write to this device fails as on a full disk.
         File.CreateSymbolicLink(dataFolder.File("game.log"), "/dev/full");
@@ -73,7 +73,7 @@ public sealed class ProgramExitTests : IDisposable
     }
 
     [Fact]
-    public void ARecordingRunOfAnUnknownStorePrintsUsageAndExits2()
+    public void A_recording_run_of_an_unknown_store_prints_usage_and_exits_2()
     {
         var run = Start(["--headless", "--record-store", "Level42"], withoutDisplay: true);
 
@@ -87,7 +87,7 @@ public sealed class ProgramExitTests : IDisposable
     [Theory]
     [InlineData("Level1")]
     [InlineData("ValentinesDayLevel1", "--developer")]
-    public void AHeadlessRecordingRunLeavesThePlayersSaveAndPreferencesAsTheyWere(string store, params string[] more)
+    public void A_headless_recording_run_leaves_the_players_save_and_preferences_as_they_were(string store, params string[] more)
     {
         var before = WritePlayersProgress();
 
@@ -99,7 +99,7 @@ public sealed class ProgramExitTests : IDisposable
     }
 
     [DisplayFact]
-    public void AWindowedRecordingRunDrawsItsStoreAndLeavesThePlayersProgressAsItWas()
+    public void A_windowed_recording_run_draws_its_store_and_leaves_the_players_progress_as_it_was()
     {
         DisplayRequirement.EnsureDisplay();
         var before = WritePlayersProgress();
@@ -132,7 +132,7 @@ public sealed class ProgramExitTests : IDisposable
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     [DisplayFact]
-    public void AWindowedRunWritesItsLastFrameAsPng()
+    public void A_windowed_run_writes_its_last_frame_as_PNG()
     {
         DisplayRequirement.EnsureDisplay();
         var shot = Path.Combine(dataFolder.Path, "shots", "last frame.png");
@@ -145,7 +145,7 @@ public sealed class ProgramExitTests : IDisposable
     }
 
     [DisplayFact]
-    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
         DisplayRequirement.EnsureDisplay();
         var blocker = dataFolder.File("not-a-folder");

@@ -1,4 +1,7 @@
-namespace ToyStore.Desktop.Tests;
+using ToyStore.Desktop;
+using Xunit;
+
+namespace ToyStore.TestSupport.Window;
 
 /// <summary>
 /// A test that opens a real window. It is skipped where there is no display, except on the build server

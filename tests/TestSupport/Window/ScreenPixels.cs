@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace ToyStore.Desktop.Tests;
+namespace ToyStore.TestSupport.Window;
 
 /// <summary>A read-back frame as plain colours, for checks by colour rather than by exact image.</summary>
-internal sealed class ScreenPixels
+public sealed class ScreenPixels
 {
     private readonly Color[] pixels;
 

@@ -12,10 +12,9 @@ using ToyStore.Engine.Storage;
 using ToyStore.Engine.UI;
 using ToyStore.UI;
 
-namespace ToyStore.Desktop.Tests;
+namespace ToyStore.Desktop.Run.Tests;
 
 /// <summary>The real window under the display's own input: a quick click, and the window's close button.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class WindowInputTests : IDisposable
 {
     private static readonly string FontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");

@@ -1,4 +1,4 @@
-namespace ToyStore.Desktop.Tests.Tour;
+namespace ToyStore.Desktop.Tour.Tests;
 
 /// <summary>Numbers the pictures of a tour in the order they are taken, so the folder reads as the tour went.</summary>
 internal sealed class TourNumbering(int first)

@@ -5,7 +5,7 @@ using ToyStore.Engine.Navigation;
 using ToyStore.Engine.Scenes;
 using ToyStore.Engine.UI;
 
-namespace ToyStore.Desktop.Tests.Tour;
+namespace ToyStore.Desktop.Tour.Tests;
 
 /// <summary>
 /// Plays the game as a player would, through scripted input only: walks the shopkeeper with the joystick along the

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace ToyStore.Desktop.Tests;
+namespace ToyStore.Desktop.Run.Tests;
 
 /// <summary>
 /// Works the X display as a person at the machine would, over a connection of the test's own: the pointer moves and

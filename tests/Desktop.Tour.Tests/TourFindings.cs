@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace ToyStore.Desktop.Tests.Tour;
+namespace ToyStore.Desktop.Tour.Tests;
 
 /// <summary>What the tour's machine checks can tell about a picture.</summary>
 internal enum TourCheck

@@ -6,13 +6,12 @@ using ToyStore.Shoppers;
 using ToyStore.Store;
 using Xunit.Abstractions;
 
-namespace ToyStore.Desktop.Tests.Tour;
+namespace ToyStore.Desktop.Tour.Tests;
 
 /// <summary>
 /// The screenshot tour: the real game played through scripted input into the states a newcomer meets, a picture of
 /// each in the test output folder (tour/), and the checks a machine can make of them. Look at the pictures too.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter reporter) : IClassFixture<TourReporter>
 {
     private const int ShoppersInAnOpenStore = 10;
@@ -25,7 +24,7 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
     ];
 
     [DisplayFact]
-    public void TheFirstMinutesOfANewPlayer()
+    public void The_first_minutes_of_a_new_player()
     {
         DisplayRequirement.EnsureDisplay();
         using var game = new TourGame("first-minutes", seasonalEvent: true);
@@ -106,6 +105,14 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
         player.WalkTo(GameObject.FindFirst<VipPlaceInteractPoint>()!.Transform.Position, "the VIP's hand-over point");
         look.Look(shots.Next("a-seated-vip"));
 
+        // The cash machine's offer, seen from beside its pad (stepping on would start the video), with the store's toy
+        // turning over the machine.
+        var atm = GameObject.FindFirst<ATMMachine>()!;
+        player.WaitFor(() => atm.interactpointmesh is { ActiveSelf: true }, 60, "the cash machine's offer");
+        player.WalkTo(atm.Transform.Position + new System.Numerics.Vector3(0.5f, 0, -2.4f), "beside the cash machine's pad");
+        player.Wait(0.6);
+        look.Look(shots.Next("the-cash-machines-offer"));
+
         // What has come up meanwhile: the VIP's button, the boosters, the cash machine's offer.
         OpenHudPanels(game, shots, opened);
 
@@ -121,7 +128,7 @@ public sealed class ScreenshotTourTests(ITestOutputHelper output, TourReporter r
     }
 
     [DisplayFact]
-    public void EveryStoreFullyOpenAndTheRocketBetweenThem()
+    public void Every_store_fully_open_and_the_rocket_between_them()
     {
         DisplayRequirement.EnsureDisplay();
         using var game = new TourGame("stores", pastTheTutorial: true);
