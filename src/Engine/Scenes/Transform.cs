@@ -181,7 +181,7 @@ public sealed class Transform
         Detach();
         if (parent is null)
         {
-            GameObject.Scene.AddRoot(this.GameObject);
+            GameObject.Scene.AddRoot(GameObject);
         }
         else
         {
