@@ -153,7 +153,69 @@ public sealed class RenderQueueTests
         Assert.True(shadows.Batch.Items[1].M41 < shadows.Batch.Items[0].M41 * 0.7f);
     }
 
+    [Fact]
+    public void AFlatUnderASmallerOneIsDrawnOnlyWhereItShows()
+    {
+        var queue = new RenderQueue(traceShapes: false);
+        var floor = new SurfaceMaterial("Floor", new Color(216, 168, 120), Pattern: new SurfacePattern(PatternKind.Tiles, new Color(201, 148, 96), 1f));
+        queue.Add(Shape.Plane, new Vector3(10f, 0f, 8f), At(1f, 0f, 20f), floor, castsShadow: false);
+        queue.Add(Shape.Plane, new Vector3(10.8f, 0f, 8.8f), At(1f, -0.01f, 20f), Red, castsShadow: false);
+        queue.Add(Shape.Plane, new Vector3(70f, 0f, 70f), At(1f, -0.02f, 20f), Red, castsShadow: false);
+        // High above, seeing all of it.
+        queue.Cull(new ViewVolume(new Vector3(1f, 150f, -19f), new Vector3(1f, 0f, -20f), Vector3.UnitY, 60f, new Vector2(1000f), 0.1f));
+
+        var ground = Rects(queue.Opaque(MeshKind.Plane));
+        var tiles = Rects(queue.Opaque(MeshKind.TilesPlane));
+        Assert.Single(tiles);
+        for (var x = -40f; x <= 40f; x += 0.25f)
+        {
+            for (var z = -20f; z <= 60f; z += 0.25f)
+            {
+                var (dx, dz) = (MathF.Abs(x - 1f), MathF.Abs(z - 20f));
+                var under = ground.Where(r => r.Contains(x, z)).ToList();
+                Assert.True(tiles[0].Contains(x, z) || under.Count > 0 || dx > 34.9f || dz > 34.9f, $"a hole at {x}, {z}");
+                // Nothing of the ground is drawn well under the trim, nor of the trim well under the floor.
+                Assert.False(dx < 5.3f && dz < 4.3f && under.Any(r => r.Y < -0.015f), $"ground under the trim at {x}, {z}");
+                Assert.False(dx < 4.9f && dz < 3.9f && under.Count > 0, $"trim under the floor at {x}, {z}");
+            }
+        }
+    }
+
+    [Fact]
+    public void AFlatTurnedOffTheAxesStaysWhole()
+    {
+        var queue = new RenderQueue(traceShapes: false);
+        queue.Add(Shape.Plane, new Vector3(4f, 0f, 4f), Matrix4x4.CreateRotationY(0.3f) * At(0f, 0f, 20f), Red, castsShadow: false);
+        queue.Add(Shape.Plane, new Vector3(40f, 0f, 40f), At(0f, -0.02f, 20f), Red, castsShadow: false);
+        queue.Add(Shape.Plane, new Vector3(1f, 0f, 1f), At(0f, 0.01f, 20f), Red.WithColor(new Color(0, 0, 255, 128)), castsShadow: false);
+        queue.Cull(new ViewVolume(new Vector3(0f, 30f, -5f), new Vector3(0f, 0f, -20f), Vector3.UnitY, 60f, new Vector2(1000f), 0.1f));
+
+        Assert.Equal(2, queue.Opaque(MeshKind.Plane).Count);
+    }
+
+    [Theory]
+    [InlineData(-20f, true)]
+    [InlineData(-2f, false)]
+    public void TheViewIsFilledWhenAFlatLiesUnderAllItsCorners(float lookDown, bool filled)
+    {
+        var queue = new RenderQueue(traceShapes: false);
+        queue.Add(Shape.Plane, new Vector3(100f, 0f, 100f), At(0f, -0.02f, 20f), Red, castsShadow: false);
+        var view = new ViewVolume(new Vector3(0f, 10f, -5f), new Vector3(0f, 10f + lookDown, -25f), Vector3.UnitY, 42f, new Vector2(720f, 1280f), 0.1f);
+        queue.Cull(view);
+
+        Assert.Equal(filled, queue.Flats.FillView(view, 400f));
+    }
+
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
+
+    // The engine-space rectangles of a batch of flats.
+    private static FlatRect[] Rects(InstanceBatch batch) =>
+        [.. batch.Items.Take(batch.Count).Select(m => new FlatRect(m.M14, m.M24, -m.M34, MathF.Abs(m.M11) / 2f, MathF.Abs(m.M33) / 2f))];
+
+    private readonly record struct FlatRect(float X, float Y, float Z, float HalfX, float HalfZ)
+    {
+        public bool Contains(float x, float z) => MathF.Abs(x - X) < HalfX && MathF.Abs(z - Z) < HalfZ;
+    }
 
     private static float[] Depths(InstanceBatch batch) => [.. batch.Items.Take(batch.Count).Select(m => -m.M34)];
 

@@ -24,6 +24,9 @@ internal sealed class RenderQueue(bool traceShapes)
 
     public BlobShadows Shadows { get; } = new();
 
+    /// <summary>The solid flats laid this frame (floors, trims, the ground), cut where one lies on another.</summary>
+    public CoveredFlats Flats { get; } = new();
+
     public InstanceBatch Opaque(MeshKind kind, bool closeUp = false) => (closeUp ? opaqueCloseUp : opaque)[(int)kind];
 
     public InstanceBatch Translucent(MeshKind kind, bool closeUp = false) => (closeUp ? translucentCloseUp : translucent)[(int)kind];
@@ -46,6 +49,7 @@ internal sealed class RenderQueue(bool traceShapes)
     /// </summary>
     public void Cull(in ViewVolume view)
     {
+        Flats.CutHidden();
         InstanceCount = 0;
         HasForeground = false;
         for (var i = 0; i < MeshKinds.Count; i++)
@@ -75,6 +79,7 @@ internal sealed class RenderQueue(bool traceShapes)
         ForegroundBounds = null;
         AddingForeground = false;
         Shadows.Clear();
+        Flats.Clear();
         for (var i = 0; i < MeshKinds.Count; i++)
         {
             opaque[i].Clear();
@@ -110,12 +115,21 @@ internal sealed class RenderQueue(bool traceShapes)
                 AddPart(MeshKind.Cone, size, Vector3.Zero, centre, material);
                 break;
             case Shape.Plane:
-                var plane = material.Pattern is { } pattern ? MeshKinds.Patterned(pattern.Kind) : MeshKind.Plane;
-                AddPart(plane, new Vector3(size.X, 1f, size.Z), Vector3.Zero, centre, material);
+                AddFlat(size, centre, material);
                 break;
             case Shape.Capsule:
                 AddCapsule(size, centre, material);
                 break;
+        }
+    }
+
+    private void AddFlat(Vector3 size, in Matrix4x4 centre, SurfaceMaterial material)
+    {
+        var kind = material.Pattern is { } pattern ? MeshKinds.Patterned(pattern.Kind) : MeshKind.Plane;
+        var batch = AddPart(kind, new Vector3(size.X, 1f, size.Z), Vector3.Zero, centre, material);
+        if (batch == opaque[(int)kind])
+        {
+            Flats.Add(batch, batch.Count - 1, size, centre, material);
         }
     }
 
@@ -142,13 +156,15 @@ internal sealed class RenderQueue(bool traceShapes)
         AddPart(kind, scale, offset, centre, material);
     }
 
-    private void AddPart(MeshKind kind, Vector3 scale, Vector3 offset, in Matrix4x4 centre, SurfaceMaterial material)
+    // Returns the batch the part went to.
+    private InstanceBatch AddPart(MeshKind kind, Vector3 scale, Vector3 offset, in Matrix4x4 centre, SurfaceMaterial material)
     {
         var local = Matrix4x4.CreateScale(scale);
         local.Translation = offset;
-        var batches = material.Color.A < 255 ? translucent : AddingForeground ? foreground : opaque;
-        batches[(int)kind].Add(InstancePacking.Pack(local * centre, material));
+        var batch = (material.Color.A < 255 ? translucent : AddingForeground ? foreground : opaque)[(int)kind];
+        batch.Add(InstancePacking.Pack(local * centre, material));
         InstanceCount++;
+        return batch;
     }
 
     private static bool IsRound(Vector3 scale, in Matrix4x4 centre)

@@ -71,12 +71,17 @@ internal sealed class SceneRenderer : IDisposable
         var view = ToRaylibCamera(camera);
         var queue = snapshot.Queue;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        queue.Cull(new ViewVolume(view.Position, view.Target, view.Up, view.FovY, screen, NearPlane));
+        var volume = new ViewVolume(view.Position, view.Target, view.Up, view.FovY, screen, NearPlane);
+        queue.Cull(volume);
         SetUpLighting(view.Position, camera.Background);
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
         Raylib.BeginMode3D(view);
         DrawKinds(queue, Pass.Opaque);
-        Backdrop.DrawBehind(view, screen.X / MathF.Max(screen.Y, 1f), camera.Background);
+        if (!queue.Flats.FillView(volume, FarPlane))
+        {
+            Backdrop.DrawBehind(view, screen.X / MathF.Max(screen.Y, 1f), camera.Background);
+        }
+
         shadows.Draw(meshes.Get(MeshKind.Plane), queue.Shadows.Batch);
         if (queue.HasForeground)
         {

@@ -36,6 +36,12 @@ internal readonly struct ViewVolume
         screenCentre = screenSize / 2f;
     }
 
+    public Vector3 Eye => eye;
+
+    /// <summary>The way from the eye through one corner of the screen (0 to 3), not of unit length.</summary>
+    public Vector3 CornerRay(int corner) =>
+        forward + (right * (corner % 2 == 0 ? -tangent.X : tangent.X)) + (up * (corner < 2 ? tangent.Y : -tangent.Y));
+
     /// <summary>About how many pixels a sphere of this radius at this depth spans from its middle to its edge.</summary>
     public float ScreenRadius(float radius, float depth) => radius / MathF.Max(depth, near) * pixelsPerUnit;
 

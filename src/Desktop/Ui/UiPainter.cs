@@ -42,6 +42,7 @@ internal sealed class UiPainter : IDisposable
         PrepareIcons(commands);
         haloTexts.Prepare(commands);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var screen = new EngineRect(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         EngineRect? label = null;
         var faint = false;
         for (var i = 0; i < commands.Count; i++)
@@ -60,6 +61,12 @@ internal sealed class UiPainter : IDisposable
                 {
                     command = Faint(command);
                 }
+            }
+
+            // Labels of things beyond the screen's edges come too: drawn, they would cost only texture changes.
+            if (!Overlaps(Reach(command.Rect), screen))
+            {
+                continue;
             }
 
             SetClip(command.Clip);
@@ -179,6 +186,13 @@ internal sealed class UiPainter : IDisposable
         }
 
         Raylib.DrawRectangleRec(ToRectangle(FilledPart(c.Rect, c.FillAmount, c.FillDirection)), tint);
+    }
+
+    // A command's rectangle grown by as far as its shadow, outline or halo can reach past it.
+    private static EngineRect Reach(EngineRect r)
+    {
+        var margin = 8f + (0.1f * MathF.Max(r.Width, r.Height));
+        return new EngineRect(r.X - margin, r.Y - margin, r.Width + (2f * margin), r.Height + (2f * margin));
     }
 
     private static bool Overlaps(EngineRect a, EngineRect b) => a.Intersect(b) is { Width: > 0f, Height: > 0f };
