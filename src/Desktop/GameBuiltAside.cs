@@ -9,19 +9,22 @@ using ToyStore.Engine.UI;
 namespace ToyStore.Desktop;
 
 /// <summary>
-/// The game started on a thread of its own while the window opens on the main thread: the host is made, the boot
-/// scene and the store are built and the frames run (undrawn, behind what will be the loading panel) until the scene
-/// loads are done or the window asks for the game, whichever comes first. Opening the window is mostly the GL's
-/// own work and building the store mostly ours, so on two cores they take the time of the longer one. The window's
-/// thread then takes the game over between two frames and runs it from there; the store is announced in the first
-/// frame it draws, so the loading panel's second after the announcement is all seen.
+/// The game booted on a thread of its own while the window opens on the main thread: the boot scene and the store
+/// are built in the first few frames, which run undrawn (behind what will be the loading panel) until the scene loads
+/// are done. Opening the window is mostly the GL's own work and building the store mostly ours, so on two cores they
+/// take the time of the longer one. The window's thread then takes the game over between two frames and runs it from
+/// there; the store is announced in the first frame it draws, so the loading panel's second after the announcement is
+/// all seen.
 /// </summary>
 internal sealed class GameBuiltAside
 {
+    // The scene loads of a start end within three frames (the boot scene, the store, the report that both are done);
+    // a start that is still loading after this many is left to the window, which then shows it loading.
+    private const int MostFrames = 10;
+
     private readonly Thread thread;
     private readonly GameHost host;
     private readonly DesktopOptions options;
-    private volatile bool wanted;
     private Exception? failure;
 
     private GameBuiltAside(GameHost host, DesktopOptions options)
@@ -40,7 +43,7 @@ internal sealed class GameBuiltAside
         return aside;
     }
 
-    /// <summary>Waits for the frame that is running, then hands the game back to the calling thread, which runs its
+    /// <summary>Waits for the start's frames to end, then hands the game back to the calling thread, which runs its
     /// frames from then on. A failure of the start is thrown here.</summary>
     public void TakeOver()
     {
@@ -51,11 +54,10 @@ internal sealed class GameBuiltAside
         }
     }
 
-    /// <summary>Waits for the frame that is running and hands the game back to the calling thread, whatever became of
+    /// <summary>Waits for the start's frames to end and hands the game back to the calling thread, whatever became of
     /// the start: for a window that did not open, whose own failure is the one to report.</summary>
     public void Abandon()
     {
-        wanted = true;
         thread.Join();
         host.MoveLoopHere();
     }
@@ -77,13 +79,12 @@ internal sealed class GameBuiltAside
             host.RequireSystem<UiSystem>().ScreenSize = new Vector2(size.Width, size.Height);
             var clock = Stopwatch.StartNew();
             var last = TimeSpan.Zero;
-            do
+            for (var frame = 0; frame < MostFrames && (frame == 0 || host.Scenes.IsBusy); frame++)
             {
                 var now = clock.Elapsed;
                 host.RunFrame((now - last).TotalSeconds);
                 last = now;
             }
-            while (!wanted && host.Scenes.IsBusy);
         }
         catch (Exception e)
         {

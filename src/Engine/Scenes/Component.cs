@@ -15,6 +15,10 @@ public abstract partial class Component
     private GameObject? gameObject;
     private List<Routine>? routines;
 
+    /// <summary>Works out ahead, on any thread, which hooks each of <paramref name="componentTypes"/> overrides, so the
+    /// first component of each kind made in a frame finds it known: a start does it while the window opens.</summary>
+    public static void DescribeHooks(IEnumerable<Type> componentTypes) => HookMaskCache.Describe(componentTypes);
+
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public Transform Transform => GameObject.Transform;

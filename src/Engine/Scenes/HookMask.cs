@@ -22,6 +22,15 @@ internal static class HookMaskCache
 
     public static HookMask For(Type type) => Masks.GetOrAdd(type, Compute);
 
+    /// <summary>Works the masks of <paramref name="componentTypes"/> out ahead, on any thread.</summary>
+    public static void Describe(IEnumerable<Type> componentTypes)
+    {
+        foreach (var type in componentTypes)
+        {
+            For(type);
+        }
+    }
+
     private static HookMask Compute(Type type)
     {
         var mask = HookMask.None;
