@@ -67,12 +67,12 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void A_squashed_sphere_is_never_traced()
+    public void A_squashed_sphere_is_traced_inside_its_box()
     {
         var queue = new RenderQueue(traceShapes: true);
         queue.Add(Shape.Sphere, Vector3.One, Matrix4x4.CreateScale(1f, 0.5f, 1f) * At(0f, 0f, 5f), Red, castsShadow: false);
 
-        Assert.Equal(1, queue.Opaque(MeshKind.Sphere).Count);
+        Assert.Equal(1, queue.Opaque(MeshKind.TracedEllipsoid).Count);
         Assert.Equal(0, queue.Opaque(MeshKind.TracedSphere).Count);
     }
 

@@ -25,7 +25,7 @@ internal static class LitShaderSource
         Header(style) + Unpacking + (IsFlat(style) || IsFaceted(style) ? LightSum : "") + style switch
         {
             SurfaceStyle.TracedSphere => TracedShaderSource.SphereVertex,
-            SurfaceStyle.TracedCylinder => TracedShaderSource.CylinderVertex,
+            SurfaceStyle.TracedCylinder or SurfaceStyle.TracedEllipsoid => TracedShaderSource.CylinderVertex,
             _ => SurfaceVertex,
         };
 
@@ -33,6 +33,7 @@ internal static class LitShaderSource
     {
         SurfaceStyle.TracedSphere => TracedShaderSource.SphereFragment,
         SurfaceStyle.TracedCylinder => TracedShaderSource.CylinderFragment,
+        SurfaceStyle.TracedEllipsoid => TracedShaderSource.EllipsoidFragment,
         _ when IsPatterned(style) => PatternShaderSource.Functions + SurfaceFragment,
         _ => SurfaceFragment,
     };

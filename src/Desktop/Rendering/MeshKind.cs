@@ -20,6 +20,9 @@ internal enum MeshKind
 
     /// <summary>A cylinder traced per pixel inside its bounding box: twelve triangles instead of dozens.</summary>
     TracedCylinder,
+
+    /// <summary>A squashed sphere traced per pixel inside its bounding box: twelve triangles instead of eighty.</summary>
+    TracedEllipsoid,
     Plane,
 
     /// <summary>
@@ -35,7 +38,7 @@ internal enum MeshKind
 
 internal static class MeshKinds
 {
-    public const int Count = 13;
+    public const int Count = 14;
 
     /// <summary>
     /// The order of drawing: big boxes (shelves, counters, walls) first, nearest first, so they hide the most from
@@ -45,7 +48,7 @@ internal static class MeshKinds
     /// </summary>
     public static ReadOnlySpan<MeshKind> DrawOrder =>
     [
-        MeshKind.Box, MeshKind.Cylinder, MeshKind.Tube, MeshKind.Cone, MeshKind.Sphere, MeshKind.TracedCylinder, MeshKind.TracedSphere,
+        MeshKind.Box, MeshKind.Cylinder, MeshKind.Tube, MeshKind.Cone, MeshKind.Sphere, MeshKind.TracedCylinder, MeshKind.TracedEllipsoid, MeshKind.TracedSphere,
         MeshKind.CheckerPlane, MeshKind.PlanksPlane, MeshKind.TilesPlane, MeshKind.DiamondsPlane, MeshKind.StripesPlane, MeshKind.Plane,
     ];
 
@@ -56,7 +59,7 @@ internal static class MeshKinds
     public static bool IsPatterned(MeshKind kind) => kind >= MeshKind.CheckerPlane;
 
     /// <summary>True for the shapes traced per pixel, which write their own depth.</summary>
-    public static bool IsTraced(MeshKind kind) => kind is MeshKind.TracedSphere or MeshKind.TracedCylinder;
+    public static bool IsTraced(MeshKind kind) => kind is MeshKind.TracedSphere or MeshKind.TracedCylinder or MeshKind.TracedEllipsoid;
 
     /// <summary>Round meshes, which have a finer version for shapes seen close up.</summary>
     public static bool HasFineMesh(MeshKind kind) => kind is MeshKind.Cylinder or MeshKind.Tube or MeshKind.Cone or MeshKind.Sphere;
@@ -69,6 +72,7 @@ internal static class MeshKinds
         MeshKind.Cylinder => SurfaceStyle.CylinderEdges,
         MeshKind.TracedSphere => SurfaceStyle.TracedSphere,
         MeshKind.TracedCylinder => SurfaceStyle.TracedCylinder,
+        MeshKind.TracedEllipsoid => SurfaceStyle.TracedEllipsoid,
         _ => SurfaceStyle.Round,
     };
 }

@@ -31,7 +31,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         var proxy = kind switch
         {
             MeshKind.TracedSphere => MeshKind.Plane,
-            MeshKind.TracedCylinder => MeshKind.Box,
+            MeshKind.TracedCylinder or MeshKind.TracedEllipsoid => MeshKind.Box,
             _ when MeshKinds.IsPatterned(kind) => MeshKind.Plane,
             _ => kind,
         };

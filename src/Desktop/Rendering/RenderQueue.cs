@@ -149,10 +149,10 @@ internal sealed class RenderQueue(bool traceShapes)
         AddSphere(cap, -capOffset, centre, material);
     }
 
-    // Traced where that is cheaper, unless squashed: the tracing knows only true spheres.
+    // Traced where that is cheaper: a true sphere on a quad facing the eye, a squashed one inside its box.
     private void AddSphere(Vector3 scale, Vector3 offset, in Matrix4x4 centre, SurfaceMaterial material)
     {
-        var kind = traceShapes && IsRound(scale, centre) ? MeshKind.TracedSphere : MeshKind.Sphere;
+        var kind = !traceShapes ? MeshKind.Sphere : IsRound(scale, centre) ? MeshKind.TracedSphere : MeshKind.TracedEllipsoid;
         AddPart(kind, scale, offset, centre, material);
     }
 

@@ -31,4 +31,7 @@ internal enum SurfaceStyle
 
     /// <summary>A cylinder traced per pixel inside its bounding box, with the rim lines of cylinders.</summary>
     TracedCylinder,
+
+    /// <summary>A squashed sphere traced per pixel inside its bounding box, with the silhouette line of round shapes.</summary>
+    TracedEllipsoid,
 }

@@ -63,6 +63,42 @@ internal static class TracedShaderSource
         }
         """;
 
+    // A squashed sphere is a unit sphere in its own space, traced there as the cylinder is (same vertex stage): its
+    // point's position there is its normal there.
+    public const string EllipsoidFragment =
+        """
+        in vec3 fragWorld;
+        in vec3 fragLocal;
+        flat in vec3 fragEye;
+        flat in vec3 fragAxisX;
+        flat in vec3 fragAxisY;
+        flat in vec3 fragAxisZ;
+        uniform mat4 mvp;
+
+        void main()
+        {
+            vec3 dir = fragLocal - fragEye;
+            float a = dot(dir, dir);
+            float b = dot(fragEye, dir);
+            float h = b * b - a * (dot(fragEye, fragEye) - 0.25);
+            if (h < 0.0)
+                discard;
+            float t = (-b - sqrt(h)) / a;
+            vec3 local = fragEye + dir * t;
+            vec3 hit = viewPos + (fragWorld - viewPos) * t;
+            vec4 clip = mvp * vec4(hit, 1.0);
+            gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
+            vec3 n = normalize(fragAxisX * local.x + fragAxisY * local.y + fragAxisZ * local.z);
+            vec3 eyeOffset = viewPos - hit;
+            float eyeDistance = length(eyeOffset);
+            vec3 toEye = eyeOffset / eyeDistance;
+            float facing = max(dot(n, toEye), 0.0);
+            vec3 color = diffuse(fragColor.rgb, n, hit) + gloss(n, toEye, facing);
+            color *= 1.0 - 0.42 * silhouette(facing);
+            finalColor = finish(color, eyeDistance);
+        }
+        """;
+
     // The cylinder's own unit space (radius 0.5, height 1) is where the ray is traced: the eye is taken there once per
     // instance, and the box's surface points give the ray's direction, t = 1 on the box.
     public const string CylinderVertex =
