@@ -154,7 +154,7 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void AFlatUnderASmallerOneIsDrawnOnlyWhereItShows()
+    public void A_flat_under_a_smaller_one_is_drawn_only_where_it_shows()
     {
         var queue = new RenderQueue(traceShapes: false);
         var floor = new SurfaceMaterial("Floor", new Color(216, 168, 120), Pattern: new SurfacePattern(PatternKind.Tiles, new Color(201, 148, 96), 1f));
@@ -182,7 +182,7 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void AFlatTurnedOffTheAxesStaysWhole()
+    public void A_flat_turned_off_the_axes_stays_whole()
     {
         var queue = new RenderQueue(traceShapes: false);
         queue.Add(Shape.Plane, new Vector3(4f, 0f, 4f), Matrix4x4.CreateRotationY(0.3f) * At(0f, 0f, 20f), Red, castsShadow: false);
@@ -196,7 +196,7 @@ public sealed class RenderQueueTests
     [Theory]
     [InlineData(-20f, true)]
     [InlineData(-2f, false)]
-    public void TheViewIsFilledWhenAFlatLiesUnderAllItsCorners(float lookDown, bool filled)
+    public void The_view_is_filled_when_a_flat_lies_under_all_its_corners(float lookDown, bool filled)
     {
         var queue = new RenderQueue(traceShapes: false);
         queue.Add(Shape.Plane, new Vector3(100f, 0f, 100f), At(0f, -0.02f, 20f), Red, castsShadow: false);
