@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneSnapshot snapshot;
     private readonly (Vector3 Direction, Vector3 Color)[] lights = new (Vector3, Vector3)[LitShader.MaxLights];
     private readonly HashSet<string> unknownModels = [];
+    private readonly bool softwareGl;
     private bool disposed;
 
     /// <param name="traceShapes">True where the GPU is the CPU: see <see cref="MeshKind.TracedSphere"/>.</param>
@@ -40,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Text = new TextPainter(glyphs);
         snapshot = new SceneSnapshot(traceShapes);
+        softwareGl = traceShapes;
         shaders = [.. Enum.GetValues<SurfaceStyle>().Select(style => new LitShader(style, instances))];
         shadows = new BlobShadowShader(instances);
     }
@@ -77,6 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
         Raylib.BeginMode3D(view);
         DrawKinds(queue, Pass.Opaque);
+        HandOver();
         if (!queue.Flats.FillView(volume, FarPlane))
         {
             Backdrop.DrawBehind(view, screen.X / MathF.Max(screen.Y, 1f), camera.Background);
@@ -95,6 +98,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         particles.Draw(view);
         Raylib.EndMode3D();
+    }
+
+    // Where the CPU draws, what is drawn so far is shaded on other cores while this one sends the rest.
+    private void HandOver()
+    {
+        if (softwareGl)
+        {
+            GlFlush.Now();
+        }
     }
 
     private enum Pass
@@ -164,6 +176,11 @@ internal sealed class SceneRenderer : IDisposable
 
             shader.Draw(meshes.Get(kind, closeUp: true), near);
             shader.Draw(meshes.Get(kind), far);
+            // The big boxes (walls, shelves, counters) hide the most and take the longest to shade: they go first.
+            if (pass == Pass.Opaque && kind == MeshKind.Box)
+            {
+                HandOver();
+            }
         }
 
         // Left culling the mirrored way, for the blob shadows' quads.

@@ -125,7 +125,8 @@ internal sealed class IconCache(IconPainter painter) : IDisposable
         }
 
         Raylib.UnloadImage(painted);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // The nearest mipmap, filtered: one texture read a pixel where blending two levels takes two, for no visible change.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new Entry(texture) { LastDrawn = frame };
     }

@@ -92,7 +92,8 @@ internal sealed class RoundedRects : IDisposable
         }
 
         var texture = CpuMipmaps.Load(pixels, 2 * Side, Side);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // The nearest mipmap, filtered: one texture read a pixel where blending two levels takes two, for no visible change.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
