@@ -63,42 +63,6 @@ internal static class TracedShaderSource
         }
         """;
 
-    // A squashed sphere is a unit sphere in its own space, traced there as the cylinder is (same vertex stage): its
-    // point's position there is its normal there.
-    public const string EllipsoidFragment =
-        """
-        in vec3 fragWorld;
-        in vec3 fragLocal;
-        flat in vec3 fragEye;
-        flat in vec3 fragAxisX;
-        flat in vec3 fragAxisY;
-        flat in vec3 fragAxisZ;
-        uniform mat4 mvp;
-
-        void main()
-        {
-            vec3 dir = fragLocal - fragEye;
-            float a = dot(dir, dir);
-            float b = dot(fragEye, dir);
-            float h = b * b - a * (dot(fragEye, fragEye) - 0.25);
-            if (h < 0.0)
-                discard;
-            float t = (-b - sqrt(h)) / a;
-            vec3 local = fragEye + dir * t;
-            vec3 hit = viewPos + (fragWorld - viewPos) * t;
-            vec4 clip = mvp * vec4(hit, 1.0);
-            gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
-            vec3 n = normalize(fragAxisX * local.x + fragAxisY * local.y + fragAxisZ * local.z);
-            vec3 eyeOffset = viewPos - hit;
-            float eyeDistance = length(eyeOffset);
-            vec3 toEye = eyeOffset / eyeDistance;
-            float facing = max(dot(n, toEye), 0.0);
-            vec3 color = diffuse(fragColor.rgb, n, hit) + gloss(n, toEye, facing);
-            color *= 1.0 - 0.42 * silhouette(facing);
-            finalColor = finish(color, eyeDistance);
-        }
-        """;
-
     // The cylinder's own unit space (radius 0.5, height 1) is where the ray is traced: the eye is taken there once per
     // instance, and the box's surface points give the ray's direction, t = 1 on the box.
     public const string CylinderVertex =
@@ -130,17 +94,8 @@ internal static class TracedShaderSource
         }
         """;
 
-    public const string CylinderFragment =
+    public const string CylinderFragment = BoxedFragment +
         """
-        in vec3 fragWorld;
-        in vec3 fragLocal;
-        flat in vec3 fragEye;
-        flat in vec3 fragScale;
-        flat in vec3 fragAxisX;
-        flat in vec3 fragAxisY;
-        flat in vec3 fragAxisZ;
-        uniform mat4 mvp;
-
         void main()
         {
             vec3 dir = fragLocal - fragEye;
@@ -172,16 +127,55 @@ internal static class TracedShaderSource
             if (missed)
                 discard;
 
+            finalColor = shadeHit(normal, t, line);
+        }
+        """;
+
+    // A squashed sphere is a unit sphere in its own space, traced there as the cylinder is (the same vertex stage):
+    // where the ray meets it, the point is its own normal there.
+    public const string EllipsoidFragment = BoxedFragment +
+        """
+        void main()
+        {
+            vec3 dir = fragLocal - fragEye;
+            float a = dot(dir, dir);
+            float b = dot(fragEye, dir);
+            float h = b * b - a * (dot(fragEye, fragEye) - 0.25);
+            if (h < 0.0)
+                discard;
+            float t = (-b - sqrt(h)) / a;
+            finalColor = shadeHit(fragEye + dir * t, t, -1.0);
+        }
+        """;
+
+    // What the shapes traced in their own unit space inside their box share: t runs along the eye's ray to this pixel
+    // of the box, 1 on the box; the hit sets the pixel's depth and is lit with the given local normal, darkened along
+    // a line by its cover, or along the silhouette where the cover is negative.
+    private const string BoxedFragment =
+        """
+        in vec3 fragWorld;
+        in vec3 fragLocal;
+        flat in vec3 fragEye;
+        flat in vec3 fragScale;
+        flat in vec3 fragAxisX;
+        flat in vec3 fragAxisY;
+        flat in vec3 fragAxisZ;
+        uniform mat4 mvp;
+
+        vec4 shadeHit(vec3 localNormal, float t, float line)
+        {
             vec3 hit = viewPos + (fragWorld - viewPos) * t;
             vec4 clip = mvp * vec4(hit, 1.0);
             gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
-            vec3 n = normalize(fragAxisX * normal.x + fragAxisY * normal.y + fragAxisZ * normal.z);
+            vec3 n = normalize(fragAxisX * localNormal.x + fragAxisY * localNormal.y + fragAxisZ * localNormal.z);
             vec3 eyeOffset = viewPos - hit;
             float eyeDistance = length(eyeOffset);
             vec3 toEye = eyeOffset / eyeDistance;
-            vec3 color = diffuse(fragColor.rgb, n, hit) + gloss(n, toEye, max(dot(n, toEye), 0.0));
-            color *= 1.0 - 0.42 * line;
-            finalColor = finish(color, eyeDistance);
+            float facing = max(dot(n, toEye), 0.0);
+            vec3 color = diffuse(fragColor.rgb, n, hit) + gloss(n, toEye, facing);
+            color *= 1.0 - 0.42 * (line < 0.0 ? silhouette(facing) : line);
+            return finish(color, eyeDistance);
         }
+
         """;
 }
