@@ -44,9 +44,10 @@ internal static class Program
         StartupJit.Start(dataDirectory);
         // A store opened for recording keeps no progress, so it can never overwrite the player's.
         var hostOptions = new GameHostOptions { DataDirectory = dataDirectory, Unattended = options.Headless, KeepsProgress = options.RecordStore is null };
+        using var quit = QuitSignals.Listen();
         try
         {
-            return options.Headless ? HeadlessRun.Run(options, hostOptions) : WindowRun.Run(options, hostOptions);
+            return options.Headless ? HeadlessRun.Run(options, hostOptions, quit) : WindowRun.Run(options, hostOptions, quit);
         }
         catch (Exception e)
         {

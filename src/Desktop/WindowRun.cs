@@ -11,10 +11,13 @@ using ToyStore.Engine.UI;
 
 namespace ToyStore.Desktop;
 
-/// <summary>The game in a window: one engine frame per drawn frame, until the window closes or --seconds runs out.</summary>
+/// <summary>
+/// The game in a window: one engine frame per drawn frame, until the window closes, --seconds runs out or a signal
+/// asks it to end.
+/// </summary>
 internal static class WindowRun
 {
-    public static int Run(DesktopOptions options, GameHostOptions hostOptions)
+    public static int Run(DesktopOptions options, GameHostOptions hostOptions, QuitSignals quit)
     {
         using var host = new GameHost(hostOptions);
 
@@ -43,7 +46,7 @@ internal static class WindowRun
         host.Render = window.DrawFrame;
         var ui = host.RequireSystem<UiSystem>();
         var firstPlayable = new FirstPlayableFrame();
-        while (!window.CloseRequested && !(options.Seconds is { } seconds && host.Clock.RealTime >= seconds))
+        while (!window.CloseRequested && !quit.Requested && !(options.Seconds is { } seconds && host.Clock.RealTime >= seconds))
         {
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.RunFrame(window.FrameTime);
@@ -51,6 +54,7 @@ internal static class WindowRun
         }
 
         // Closing the window is the player quitting: keep what is on the desks and shelves, and the money.
+        quit.LogIfRequested();
         GameQuit.SaveProgress();
         host.Render = null;
         return options.ScreenshotPath is { } path ? SaveScreenshot(window, path) : ExitCodes.Success;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace ToyStore.Desktop.Run.Tests;
 
 /// <summary>The executable as a player or a script starts it: exit codes and messages.</summary>
@@ -159,27 +157,7 @@ public sealed class ProgramExitTests : IDisposable
 
     private (int ExitCode, string Output, string Error) Start(string[] args, bool withoutDisplay = false)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ToyStore.Desktop.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        start.Environment["TOYSTORE_DATA_DIR"] = dataFolder.Path;
-        if (withoutDisplay)
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }
-
-        using var process = Process.Start(start)!;
-        process.StandardInput.Close();
+        using var process = GameProcess.Start(dataFolder.Path, args, withoutDisplay);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not exit");

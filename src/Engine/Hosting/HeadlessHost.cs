@@ -36,7 +36,7 @@ public class HeadlessHost : GameHost
     }
 
     /// <summary>Runs whole frames covering <paramref name="seconds"/> of real time.</summary>
-    public void Advance(double seconds) => AdvanceFrames(FineFramesIn(seconds));
+    public void Advance(double seconds) => AdvanceFrames(FramesIn(seconds));
 
     /// <summary>
     /// Runs the stretch <see cref="Advance"/> runs and ends at the same time, mostly in coarse frames. A wait that
@@ -44,7 +44,7 @@ public class HeadlessHost : GameHost
     /// </summary>
     public void AdvanceCoarse(double seconds)
     {
-        foreach (var frame in CoarseFrames(FineFramesIn(seconds)))
+        foreach (var frame in CoarseFrames(FramesIn(seconds)))
         {
             RunFrame(frame);
         }
@@ -61,7 +61,8 @@ public class HeadlessHost : GameHost
     public void AdvanceCoarseUntil(Func<bool> condition, double limitSeconds = 30, string? what = null) =>
         RunUntil(CoarseFrames(FineFramesWithin(limitSeconds)), condition, limitSeconds, what);
 
-    private static int FineFramesIn(double seconds) => (int)Math.Ceiling(seconds / FrameTime - 1e-6);
+    /// <summary>How many fixed frames <see cref="Advance"/> runs for <paramref name="seconds"/>.</summary>
+    public static int FramesIn(double seconds) => (int)Math.Ceiling(seconds / FrameTime - 1e-6);
 
     private static int FineFramesWithin(double limitSeconds) => (int)Math.Ceiling(limitSeconds / FrameTime);
 
