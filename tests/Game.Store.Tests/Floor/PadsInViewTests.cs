@@ -11,10 +11,17 @@ namespace ToyStore.Game.Store.Tests.Floor;
 
 /// <summary>
 /// The layout rule for every pad of every store and the event store: it stands in front of what it serves, on the
-/// camera's side, and nothing it serves stands between the camera and a shopkeeper on it.
+/// camera's side, nothing it serves stands between the camera and a shopkeeper on it, and nothing solid at all (a
+/// station, a fixture, a wall) covers the pad itself from the camera.
 /// </summary>
 public sealed class PadsInViewTests : HostTest
 {
+    // Just above the pad's face, so the floor under it never counts as covering it.
+    private const float PadTop = 0.05f;
+
+    // A station's pads are 1.6 m square.
+    private const float PadSize = 1.6f;
+
     // A shopkeeper's feet, middle and head, above the centre of the pad he stands on.
     private static readonly float[] BodyHeights = [0.1f, 0.9f, 1.7f];
 
@@ -30,16 +37,20 @@ public sealed class PadsInViewTests : HostTest
         Host.AdvanceUntil(() => load.IsDone, 5, $"{scene} to load");
         Host.Advance(0.1);
 
-        // The pay pads first, while they show; then every station's own pads once all is open.
-        var pads = PayPads().ToList();
-        Unlocks.OpenAll();
-        Host.Advance(1);
-        pads.AddRange(StationPads());
-        Assert.True(pads.Count >= 8, $"{scene} has only {pads.Count} pads");
-
+        // The pay pads first, while they show, against what stands then; then every station's own pads once all is
+        // open, against everything.
         var view = GameObject.FindAll<VirtualCamera>().First(c => c.Name == "PlayerCamera").Offset;
         var towardCamera = Vector3.Normalize(view with { Y = 0 });
         var faults = new List<string>();
+        var pads = PayPads().ToList();
+        faults.AddRange(CoveredPads(pads, view, towardCamera));
+        Unlocks.OpenAll();
+        Host.Advance(1);
+        var stationPads = StationPads().ToList();
+        faults.AddRange(CoveredPads(stationPads, view, towardCamera));
+        pads.AddRange(stationPads);
+        Assert.True(pads.Count >= 8, $"{scene} has only {pads.Count} pads");
+
         foreach (var (name, pad, station) in pads)
         {
             var boxes = SolidBoxes(station).ToList();
@@ -54,6 +65,36 @@ public sealed class PadsInViewTests : HostTest
 
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
+
+    /// <summary>
+    /// The pads that something solid covers from a camera over them: a pad reads when its centre and the middle of
+    /// its near edge are both seen, so a corner clipped by a neighbour is allowed, a pad half behind one is not.
+    /// </summary>
+    private static IEnumerable<string> CoveredPads(List<(string Name, Vector3 Pad, GameObject Station)> pads, Vector3 view, Vector3 towardCamera)
+    {
+        var solids = SceneSolids().ToList();
+        foreach (var (name, pad, _) in pads)
+        {
+            var eye = pad + view;
+            var spots = new[] { pad, pad + (towardCamera * (PadSize / 2f)) }.Select(p => p + new Vector3(0, PadTop, 0));
+            foreach (var spot in spots)
+            {
+                if (solids.FirstOrDefault(s => Crosses(eye, spot, s.Box)) is { Owner: { } owner })
+                {
+                    yield return $"{name} at {pad}: {owner.Name} covers its {(spot.X == pad.X && spot.Z == pad.Z ? "centre" : "near edge")}";
+                    break;
+                }
+            }
+        }
+    }
+
+    // Everything solid that stands up from the floor, with the object it belongs to; the floor and the characters
+    // are left out.
+    private static IEnumerable<(Bounds Box, GameObject Owner)> SceneSolids() =>
+        GameObject.FindAll<BoxCollider>()
+            .Where(c => !c.IsTrigger && c.GetComponentInParent<CharacterStackController>() is null)
+            .Select(c => (Box: c.ComputeAuthoredBounds(), Owner: c.GameObject))
+            .Where(s => s.Box.Max.Y > PadTop * 2);
 
     private static IEnumerable<(string Name, Vector3 Pad, GameObject Station)> PayPads() =>
         GameObject.FindAll<PayPoint>().Select(p => ($"{p.Transform.Parent!.GameObject.Name}/{p.Name}", p.Transform.Position,
