@@ -76,14 +76,12 @@ public sealed class PadsInViewTests : HostTest
         foreach (var (name, pad, _) in pads)
         {
             var eye = pad + view;
-            var spots = new[] { pad, pad + (towardCamera * (PadSize / 2f)) }.Select(p => p + new Vector3(0, PadTop, 0));
-            foreach (var spot in spots)
+            var lift = new Vector3(0, PadTop, 0);
+            (string Part, Vector3 Spot)[] spots = [("centre", pad + lift), ("near edge", pad + (towardCamera * (PadSize / 2f)) + lift)];
+            if (spots.Select(s => (s.Part, Cover: solids.FirstOrDefault(solid => Crosses(eye, s.Spot, solid.Box)).Owner))
+                    .FirstOrDefault(s => s.Cover is not null) is { Cover: { } cover } covered)
             {
-                if (solids.FirstOrDefault(s => Crosses(eye, spot, s.Box)) is { Owner: { } owner })
-                {
-                    yield return $"{name} at {pad}: {owner.Name} covers its {(spot.X == pad.X && spot.Z == pad.Z ? "centre" : "near edge")}";
-                    break;
-                }
+                yield return $"{name} at {pad}: {cover.Name} covers its {covered.Part}";
             }
         }
     }
