@@ -12,17 +12,7 @@ public sealed class RoadOfOneSaleTests : IDisposable
 {
     private readonly GameFixture game = new();
 
-    private Transform Shopkeeper => Player.THIS!.Transform;
-
     private PlayerStackController Tower => Player.THIS!.GetComponent<PlayerStackController>()!;
-
-    private void Walk(Vector2 direction, Func<Vector3, bool> arrived, string where)
-    {
-        game.Host.Input.HoldJoystick(direction);
-        game.Host.AdvanceUntil(() => arrived(Shopkeeper.Position), 10, $"the shopkeeper to reach {where} (at {Shopkeeper.Position})");
-        game.Host.Input.ReleaseJoystick();
-        game.Host.Advance(0.2);
-    }
 
     [Fact]
     public void Pillows_go_from_their_machine_by_the_shopkeeper_to_their_shelf_into_a_customer_and_its_money_into_the_counter_and_the_save()
@@ -32,14 +22,9 @@ public sealed class RoadOfOneSaleTests : IDisposable
         var shelf = Shelf("Shelf3");
         Open(machine, shelf);
 
-        Walk(new Vector2(1, 0), p => p.X >= 0.5f, "the gap between the shelves");
-        Walk(new Vector2(0, 1), p => p.Z >= 6.3f, "the machines' aisle");
-        Walk(new Vector2(-1, 0), p => p.X <= -1f, "the pillow machine's point");
+        game.WalkToThePillowMachine();
         game.Host.AdvanceUntil(() => Tower.Stack!.Count >= 4, 20, "four pillows in the shopkeeper's hands");
-        // Back down the gap beside the pillow shelf to its point in front of it.
-        Walk(new Vector2(1, 0), p => p.X >= 3.5f, "the gap past the pillow shelf");
-        Walk(new Vector2(0, -1), p => p.Z <= 1.8f, "the front of the shelves");
-        Walk(new Vector2(-1, 0), p => p.X <= 2.2f, "the pillow shelf's point");
+        game.WalkToThePillowShelf();
         game.Host.AdvanceUntil(() => shelf.GetCurrentStackedToyAmount() >= 4, 5, "four pillows on the shelf");
 
         using var journal = new BusJournal().Follow<HCLevelEvents.OnCustomerJobFinished>(_ => "finished");
